@@ -1,0 +1,8 @@
+namespace Longshot.Platform.Core;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

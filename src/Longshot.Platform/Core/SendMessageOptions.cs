@@ -1,0 +1,7 @@
+namespace Longshot.Platform.Core;
+
+public enum SendMessageOptions
+{
+    DontRequireReceiver,
+    RequireReceiver,
+}

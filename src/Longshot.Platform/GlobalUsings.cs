@@ -1,0 +1,2 @@
+global using System.Numerics;
+global using Object = Longshot.Platform.Core.Object;

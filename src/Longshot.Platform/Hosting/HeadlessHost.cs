@@ -1,0 +1,38 @@
+namespace Longshot.Platform.Hosting;
+
+/// <summary>
+/// Runs the frame without drawing, with a fixed frame time, so a test is exact and repeatable.
+/// </summary>
+public sealed class HeadlessHost : Host
+{
+    public HeadlessHost(HostOptions? options = null) : base(options ?? new HostOptions())
+    {
+    }
+
+    public double FrameTime => Options.FrameTime;
+
+    /// <summary>Runs <paramref name="frames"/> frames.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++) Engine.RunFrame(FrameTime);
+    }
+
+    /// <summary>Runs frames until at least <paramref name="seconds"/> of real time have passed.</summary>
+    public void RunFor(double seconds)
+    {
+        var frames = (int)Math.Ceiling(seconds / FrameTime - 1e-9);
+        Step(Math.Max(frames, 0));
+    }
+
+    /// <summary>Runs frames until <paramref name="condition"/> holds (checked before each frame) or the time is up.</summary>
+    public bool RunUntil(Func<bool> condition, double maxSeconds)
+    {
+        var frames = (int)Math.Ceiling(maxSeconds / FrameTime - 1e-9);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition()) return true;
+            Engine.RunFrame(FrameTime);
+        }
+        return condition();
+    }
+}

@@ -1,0 +1,30 @@
+using Longshot.Platform.Core;
+
+namespace Longshot.Platform.Hosting;
+
+/// <summary>What every host shares: one engine and its scenes. Subclasses decide where frames come from.</summary>
+public abstract class Host : IDisposable
+{
+    protected Host(HostOptions options)
+    {
+        Options = options;
+        Engine = new Engine(options);
+    }
+
+    public HostOptions Options { get; }
+
+    public Engine Engine { get; }
+
+    public SceneRegistry Scenes => Engine.Scenes;
+
+    /// <summary>Set when the game asked to quit; the host ends its loop after the current frame.</summary>
+    public int? QuitRequested { get; private set; }
+
+    public void RequestQuit(int exitCode) => QuitRequested ??= exitCode;
+
+    public virtual void Dispose()
+    {
+        Engine.Dispose();
+        GC.SuppressFinalize(this);
+    }
+}
