@@ -1,0 +1,13 @@
+using Longshot.Platform.Hosting;
+
+namespace Longshot.Game;
+
+/// <summary>Registers the game's scenes, templates and settings with a host.</summary>
+public static class GameSetup
+{
+    /// <summary>The game's scenes arrive with the game itself; until then a host brings its own.</summary>
+    public static void Install(Host host)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+    }
+}
