@@ -426,7 +426,7 @@ public sealed class Engine : IDisposable
         for (var i = 0; i < pendingDestroys.Count;)
         {
             var (target, due) = pendingDestroys[i];
-            if (due > Clock.Now + 1e-9)
+            if (due > Clock.Now + GameClock.Tolerance)
             {
                 i++;
                 continue;

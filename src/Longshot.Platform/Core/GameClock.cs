@@ -6,6 +6,12 @@ public sealed class GameClock
     /// <summary>No frame delivers more than this, so a stalled or minimised window does not leap ahead.</summary>
     public const double MaxFrameDelta = 0.333;
 
+    /// <summary>
+    /// Slack when comparing a due time with the clock: delays arrive as floats (0.2f is a hair above
+    /// 0.2), and a call due "now" must not slip a frame over that.
+    /// </summary>
+    public const double Tolerance = 1e-6;
+
     private double timeScale = 1.0;
 
     public double Now { get; private set; }
@@ -41,7 +47,7 @@ public sealed class GameClock
     internal bool TryBeginFixedStep()
     {
         // The small tolerance keeps a 0.02 s frame at exactly one step despite rounding.
-        if (Accumulator + 1e-9 < FixedDeltaTime) return false;
+        if (Accumulator + Tolerance < FixedDeltaTime) return false;
         Accumulator -= FixedDeltaTime;
         FixedNow += FixedDeltaTime;
         InFixedStep = true;

@@ -86,7 +86,7 @@ internal sealed class Invoker
         for (var i = 0; i < pending.Count; i++)
         {
             var candidate = pending[i];
-            if (candidate.Due > now + 1e-9) break;
+            if (candidate.Due > now + GameClock.Tolerance) break;
             if (candidate.Order >= lastOrder) continue;
             pending.RemoveAt(i);
             due = candidate;

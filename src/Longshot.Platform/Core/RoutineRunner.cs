@@ -120,8 +120,8 @@ internal sealed class RoutineRunner
             return routine.Wait switch
             {
                 WaitKind.NextFrame => true,
-                WaitKind.GameTime => engine.Clock.Now + 1e-9 >= routine.WaitUntilTime,
-                WaitKind.RealTime => engine.Clock.UnscaledNow + 1e-9 >= routine.WaitUntilTime,
+                WaitKind.GameTime => engine.Clock.Now + GameClock.Tolerance >= routine.WaitUntilTime,
+                WaitKind.RealTime => engine.Clock.UnscaledNow + GameClock.Tolerance >= routine.WaitUntilTime,
                 WaitKind.Until => ((WaitUntil)routine.WaitTarget!).Condition(),
                 WaitKind.While => !((WaitWhile)routine.WaitTarget!).Condition(),
                 WaitKind.Custom => !((CustomYieldInstruction)routine.WaitTarget!).KeepWaiting,
