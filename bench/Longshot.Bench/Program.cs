@@ -1,0 +1,17 @@
+using BenchmarkDotNet.Running;
+
+namespace Longshot.Bench;
+
+public static class Program
+{
+    /// <summary>
+    /// <c>dotnet run -c Release --project bench/Longshot.Bench -- --filter '*'</c> runs the benchmarks;
+    /// <c>-- allocations</c> prints the bytes a steady frame allocates.
+    /// </summary>
+    public static int Main(string[] args)
+    {
+        if (args is ["allocations"]) return SteadyFrameAllocations.Report();
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
+}
