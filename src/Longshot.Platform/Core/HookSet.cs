@@ -5,7 +5,6 @@ namespace Longshot.Platform.Core;
 internal enum HookSet
 {
     None = 0,
-    Start = 1 << 0,
     Update = 1 << 1,
     FixedUpdate = 1 << 2,
     LateUpdate = 1 << 3,

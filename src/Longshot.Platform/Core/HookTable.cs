@@ -16,7 +16,6 @@ internal static class HookTable
     private static HookSet Discover(Type type)
     {
         var hooks = HookSet.None;
-        if (Overrides(type, nameof(Behaviour.Start))) hooks |= HookSet.Start;
         if (Overrides(type, nameof(Behaviour.Update))) hooks |= HookSet.Update;
         if (Overrides(type, nameof(Behaviour.FixedUpdate))) hooks |= HookSet.FixedUpdate;
         if (Overrides(type, nameof(Behaviour.LateUpdate))) hooks |= HookSet.LateUpdate;

@@ -10,6 +10,7 @@ public sealed class SceneRegistry
     private readonly Dictionary<string, (int Index, Action Build)> byName = new(StringComparer.Ordinal);
     private readonly Dictionary<int, string> nameByIndex = [];
     private (Scene Scene, AsyncOperation? Operation)? requested;
+    private bool changing;
 
     internal SceneRegistry(Engine engine)
     {
@@ -56,7 +57,8 @@ public sealed class SceneRegistry
             return;
         }
         requested = (new Scene(name, entry.Index), operation);
-        if (!engine.InFrame) CarryOutRequest();
+        // A load asked for while a scene is being built (an Awake between frames) waits for the next frame's end.
+        if (!engine.InFrame && !changing) CarryOutRequest();
     }
 
     /// <summary>End of frame: performs the requested load, if its operation lets it.</summary>
@@ -65,10 +67,17 @@ public sealed class SceneRegistry
         if (requested is not { } request) return;
         if (request.Operation is { AllowSceneActivation: false }) return;
         requested = null;
-        var build = byName[request.Scene.Name].Build;
-        engine.ReplaceScene(build);
-        Active = request.Scene;
-        if (request.Operation is not null) request.Operation.IsDone = true;
-        SceneLoaded?.Invoke(request.Scene, LoadSceneMode.Single);
+        changing = true;
+        try
+        {
+            engine.ReplaceScene(byName[request.Scene.Name].Build);
+            Active = request.Scene;
+            if (request.Operation is not null) request.Operation.IsDone = true;
+            SceneLoaded?.Invoke(request.Scene, LoadSceneMode.Single);
+        }
+        finally
+        {
+            changing = false;
+        }
     }
 }

@@ -11,6 +11,9 @@ public sealed class HeadlessHost : Host
 
     public double FrameTime => Options.FrameTime;
 
+    /// <summary>What one frame really advances: frame times beyond the clamp count as the clamp.</summary>
+    private double EffectiveFrameTime => Math.Min(FrameTime, Core.GameClock.MaxFrameDelta);
+
     /// <summary>Runs <paramref name="frames"/> frames.</summary>
     public void Step(int frames = 1)
     {
@@ -20,14 +23,14 @@ public sealed class HeadlessHost : Host
     /// <summary>Runs frames until at least <paramref name="seconds"/> of real time have passed.</summary>
     public void RunFor(double seconds)
     {
-        var frames = (int)Math.Ceiling(seconds / FrameTime - 1e-9);
+        var frames = (int)Math.Ceiling(seconds / EffectiveFrameTime - 1e-9);
         Step(Math.Max(frames, 0));
     }
 
     /// <summary>Runs frames until <paramref name="condition"/> holds (checked before each frame) or the time is up.</summary>
     public bool RunUntil(Func<bool> condition, double maxSeconds)
     {
-        var frames = (int)Math.Ceiling(maxSeconds / FrameTime - 1e-9);
+        var frames = (int)Math.Ceiling(maxSeconds / EffectiveFrameTime - 1e-9);
         for (var i = 0; i < frames; i++)
         {
             if (condition()) return true;

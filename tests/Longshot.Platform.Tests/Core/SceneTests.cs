@@ -187,4 +187,25 @@ public class SceneTests
         second.SetActive(true);
         Assert.Equal(["rotor:Awake", "rotor:OnEnable"], Journal.Lines);
     }
+
+    public sealed class LoadsMenuOnAwake : Behaviour
+    {
+        public override void Awake() => SceneManager.LoadScene("Menu");
+    }
+
+    [Fact]
+    public void ALoadAskedForWhileASceneIsBuiltWaitsForTheNextFrame()
+    {
+        using var t = new TestHost();
+        RegisterScenes(t.Host);
+        t.Host.Scenes.Register("Boot", 0, () => new GameObject("boot").AddComponent<LoadsMenuOnAwake>());
+
+        t.Host.Scenes.Load("Boot");
+        Assert.Equal("Boot", SceneManager.GetActiveScene().Name);
+        Assert.NotNull(GameObject.Find("boot"));
+
+        t.Step();
+        Assert.Equal("Menu", SceneManager.GetActiveScene().Name);
+        Assert.Null(GameObject.Find("boot"));
+    }
 }
