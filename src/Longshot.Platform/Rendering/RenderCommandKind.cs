@@ -1,0 +1,11 @@
+namespace Longshot.Platform.Rendering;
+
+public enum RenderCommandKind
+{
+    BeginFrame,
+    BeginCamera,
+    DrawMesh,
+    EndCamera,
+    DrawText,
+    EndFrame,
+}

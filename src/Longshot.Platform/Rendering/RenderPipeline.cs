@@ -1,0 +1,178 @@
+using Longshot.Platform.Core;
+using Longshot.Platform.Ui;
+
+namespace Longshot.Platform.Rendering;
+
+/// <summary>
+/// Stage 7 of the frame: walks the enabled cameras from the lowest depth up and hands each one the
+/// mesh renderers it can see (layer in its culling mask, inside the layer's culling distance and
+/// the view), then draws the interface texts over the finished picture.
+/// </summary>
+public sealed class RenderPipeline
+{
+    private readonly List<Camera> cameras = [];
+
+    /// <summary>Objects drawn and skipped in the last frame, summed over cameras.</summary>
+    public int DrawnCount { get; private set; }
+
+    public int CulledCount { get; private set; }
+
+    public void Render(Engine engine, IRenderer renderer, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        ArgumentNullException.ThrowIfNull(renderer);
+        var registry = RenderRegistry.Of(engine);
+        var settings = RenderSettings.Of(engine);
+        DrawnCount = 0;
+        CulledCount = 0;
+
+        renderer.BeginFrame(width, height);
+        try
+        {
+            var aspect = height > 0 ? (float)width / height : 1f;
+            var sun = FirstLiveLight(registry);
+            OrderCameras(registry);
+            foreach (var camera in cameras)
+            {
+                var pass = MakePass(camera, aspect, settings, sun);
+                renderer.BeginCamera(pass);
+                try
+                {
+                    DrawVisible(registry, pass, renderer);
+                }
+                finally
+                {
+                    renderer.EndCamera();
+                }
+            }
+            DrawTexts(registry, renderer, CanvasSpace.ForWindow(width, height));
+        }
+        finally
+        {
+            cameras.Clear();
+            renderer.EndFrame();
+        }
+    }
+
+    /// <summary>Enabled cameras by depth; cameras of equal depth keep the order they were enabled in.</summary>
+    private void OrderCameras(RenderRegistry registry)
+    {
+        cameras.Clear();
+        foreach (var camera in registry.Cameras)
+        {
+            if (!camera.IsActiveAndEnabled) continue;
+            var at = cameras.Count;
+            while (at > 0 && cameras[at - 1].Depth > camera.Depth) at--;
+            cameras.Insert(at, camera);
+        }
+    }
+
+    private static Light? FirstLiveLight(RenderRegistry registry)
+    {
+        foreach (var light in registry.Lights)
+        {
+            if (light.IsActiveAndEnabled) return light;
+        }
+        return null;
+    }
+
+    private static CameraPass MakePass(Camera camera, float aspect, RenderSettings settings, Light? sun)
+    {
+        var transform = camera.Transform;
+        return new CameraPass
+        {
+            Camera = camera,
+            View = camera.WorldToCameraMatrix,
+            Projection = camera.ProjectionMatrix(aspect),
+            Position = transform.Position,
+            Forward = transform.Forward,
+            Up = transform.Up,
+            Right = transform.Right,
+            FieldOfView = camera.FieldOfView,
+            Aspect = aspect,
+            NearClipPlane = camera.NearClipPlane,
+            FarClipPlane = camera.FarClipPlane,
+            ClearFlags = camera.ClearFlags,
+            BackgroundColor = camera.BackgroundColor,
+            SkyHorizonColor = settings.SkyHorizonColor,
+            SkyZenithColor = settings.SkyZenithColor,
+            AmbientColor = settings.AmbientSkyColor,
+            Fog = settings.Fog,
+            FogColor = settings.FogColor,
+            FogStart = settings.FogStartDistance,
+            FogEnd = settings.FogEndDistance,
+            SunDirection = sun is null ? -Vector3.UnitY : Vector3.Normalize(sun.Direction),
+            SunColor = sun is null ? Color.Black : sun.Color * sun.Intensity,
+        };
+    }
+
+    private void DrawVisible(RenderRegistry registry, CameraPass pass, IRenderer renderer)
+    {
+        var camera = pass.Camera;
+        var renderers = registry.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var item = renderers[i];
+            var mesh = item.Mesh;
+            if (mesh is null || mesh.TriangleCount == 0 || !item.IsActiveAndEnabled) continue;
+            var layer = item.GameObject.Layer;
+            if (!camera.DrawsLayer(layer)) continue;
+            var world = item.Transform.LocalToWorld;
+            if (!IsVisible(pass, mesh, world, camera.CullDistanceFor(layer)))
+            {
+                CulledCount++;
+                continue;
+            }
+            DrawnCount++;
+            renderer.DrawMesh(mesh, world, item.Material);
+        }
+    }
+
+    /// <summary>Whether the mesh's bounding sphere lies within the cull distance and touches the view.</summary>
+    internal static bool IsVisible(CameraPass pass, Mesh mesh, Matrix4x4 world, float cullDistance)
+    {
+        var centre = Vector3.Transform(mesh.BoundsCenter, world);
+        var radius = mesh.BoundsRadius * LargestScale(world);
+        if (Vector3.Distance(centre, pass.Position) - radius > cullDistance) return false;
+
+        var c = Vector3.Transform(centre, pass.View);
+        if (c.Z + radius < pass.NearClipPlane || c.Z - radius > pass.FarClipPlane) return false;
+        var halfY = pass.FieldOfView * 0.5f * Mathf.Deg2Rad;
+        var halfX = MathF.Atan(MathF.Tan(halfY) * pass.Aspect);
+        var (sinY, cosY) = MathF.SinCos(halfY);
+        var (sinX, cosX) = MathF.SinCos(halfX);
+        // Signed distances to the four side planes, positive outside.
+        if (c.Y * cosY - c.Z * sinY > radius || -c.Y * cosY - c.Z * sinY > radius) return false;
+        if (c.X * cosX - c.Z * sinX > radius || -c.X * cosX - c.Z * sinX > radius) return false;
+        return true;
+    }
+
+    private static float LargestScale(Matrix4x4 m)
+    {
+        var x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        var y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        var z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+
+    private static void DrawTexts(RenderRegistry registry, IRenderer renderer, CanvasSpace canvas)
+    {
+        var texts = registry.Texts;
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var text = texts[i];
+            if (!text.IsActiveAndEnabled || string.IsNullOrEmpty(text.Content)) continue;
+            if (text.GameObject.RectTransform is not { } element) continue;
+            var scale = RectLayout.AccumulatedScale(element);
+            if (scale.X <= 0f || scale.Y <= 0f) continue;
+
+            var rect = RectLayout.Resolve(element, canvas.Bounds);
+            var pivot = rect.PointAt(element.Pivot);
+            var min = pivot + (rect.Min - pivot) * scale;
+            var scaled = new Rect(min.X, min.Y, rect.Width * scale.X, rect.Height * scale.Y);
+            var size = text.FontSize * scale.Y;
+            var measured = renderer.MeasureText(text.Content, size);
+            renderer.DrawText(text.Content, Text.Place(scaled, measured, text.Alignment), size, text.Color, text.Shadow);
+        }
+    }
+}
