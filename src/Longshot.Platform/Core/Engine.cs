@@ -23,6 +23,7 @@ public sealed class Engine : IDisposable
     private readonly List<GameObject> objects = [];
     private readonly List<EngineSystem> systems = [];
     private readonly Dictionary<Type, object> services = [];
+    private readonly List<object> servicesInOrder = [];
     private readonly HookList updates = new(static b => b.UpdateSlot, static (b, s) => b.UpdateSlot = s);
     private readonly HookList fixedUpdates = new(static b => b.FixedUpdateSlot, static (b, s) => b.FixedUpdateSlot = s);
     private readonly HookList lateUpdates = new(static b => b.LateUpdateSlot, static (b, s) => b.LateUpdateSlot = s);
@@ -90,6 +91,7 @@ public sealed class Engine : IDisposable
         if (services.TryGetValue(typeof(T), out var existing)) return (T)existing;
         var made = create(this);
         services[typeof(T)] = made;
+        servicesInOrder.Add(made);
         return made;
     }
 
@@ -600,7 +602,9 @@ public sealed class Engine : IDisposable
         CompactObjects();
         foreach (var system in systems) system.Dispose();
         systems.Clear();
-        foreach (var service in services.Values) (service as IDisposable)?.Dispose();
+        // Later services may lean on earlier ones (the log, the prefs store), so they go first.
+        for (var i = servicesInOrder.Count - 1; i >= 0; i--) (servicesInOrder[i] as IDisposable)?.Dispose();
+        servicesInOrder.Clear();
         services.Clear();
         fileLog?.Dispose();
         if (ReferenceEquals(current, this)) current = null;

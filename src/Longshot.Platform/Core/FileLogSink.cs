@@ -31,7 +31,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
             writer.WriteLine(message);
             if (writer.BaseStream.Length > MaxBytes) Rotate();
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A full disk or a read-only folder must not stop the game; say so once.
             failed = true;

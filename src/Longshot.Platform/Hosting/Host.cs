@@ -1,4 +1,5 @@
 using Longshot.Platform.Core;
+using Longshot.Platform.Device;
 
 namespace Longshot.Platform.Hosting;
 
@@ -17,10 +18,8 @@ public abstract class Host : IDisposable
 
     public SceneRegistry Scenes => Engine.Scenes;
 
-    /// <summary>Set when the game asked to quit; the host ends its loop after the current frame.</summary>
-    public int? QuitRequested { get; private set; }
-
-    public void RequestQuit(int exitCode) => QuitRequested ??= exitCode;
+    /// <summary>The exit code the game asked to quit with, or null; the host ends its loop after the current frame.</summary>
+    public int? QuitRequested => Engine.FindService<DeviceServices>()?.QuitRequested;
 
     public virtual void Dispose()
     {
