@@ -4,6 +4,7 @@ namespace Longshot.Bench;
 
 /// <summary>Cost of one frame with many components, of which only some override Update.</summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class FrameBenchmarks
 {
     private BenchScene? scene;
