@@ -1,0 +1,292 @@
+using Longshot.Platform.Core;
+using Longshot.Platform.Ui;
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+using RlFont = Raylib_cs.Font;
+using RlMaterial = Raylib_cs.Material;
+using RlMesh = Raylib_cs.Mesh;
+using RlShader = Raylib_cs.Shader;
+
+namespace Longshot.Platform.Rendering.Raylib;
+
+/// <summary>
+/// Draws through raylib in an open window. Meshes go to the GPU on first use and stay cached until
+/// they have gone unused for a while; every camera pass sets the sun, sky and fog uniforms again.
+/// </summary>
+public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+{
+    private const float LineSpacing = 1.2f;
+    private const int FontBaseSize = 64;
+    private const int EvictAfterFrames = 600;
+
+    private readonly Dictionary<Mesh, CachedMesh> meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Mesh> stale = [];
+    private readonly RlShader lit;
+    private readonly RlShader sky;
+    private readonly bool litValid;
+    private readonly bool skyValid;
+    private readonly ShaderSlots slots;
+    private readonly SkySlots skySlots;
+    private RlMaterial material;
+    private RlFont font;
+    private readonly bool ownsFont;
+    private CanvasSpace canvas;
+    private int width;
+    private int height;
+    private long frame;
+    private Matrix4x4 savedProjection;
+    private Matrix4x4 savedModelview;
+    private Vector3 lastEmission = new(float.NaN);
+    private float lastUnlit = float.NaN;
+    private bool disposed;
+
+    /// <summary>Needs an open window. <paramref name="fontPath"/> null or missing falls back to raylib's own font.</summary>
+    public RaylibRenderer(string? fontPath)
+    {
+        material = Rl.LoadMaterialDefault();
+        lit = Rl.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
+        litValid = Rl.IsShaderValid(lit);
+        if (litValid)
+        {
+            material.Shader = lit;
+            slots = new ShaderSlots(lit);
+        }
+        else
+        {
+            Debug.LogWarning("the lit shader did not compile; drawing with raylib's default shader (no sun, no fog)");
+        }
+
+        sky = Rl.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
+        skyValid = Rl.IsShaderValid(sky);
+        if (skyValid) skySlots = new SkySlots(sky);
+        else Debug.LogWarning("the sky shader did not compile; the sky is a flat gradient");
+
+        (font, ownsFont) = LoadFont(fontPath);
+    }
+
+    /// <summary>Meshes currently on the GPU.</summary>
+    public int CachedMeshCount => meshes.Count;
+
+    public bool UsingFallbackShader => !litValid;
+
+    public bool UsingFallbackFont => !ownsFont;
+
+    public void BeginFrame(int width, int height)
+    {
+        this.width = width;
+        this.height = height;
+        canvas = CanvasSpace.ForWindow(width, height);
+        frame++;
+        Rl.ClearBackground(Raylib_cs.Color.Black);
+    }
+
+    public void BeginCamera(CameraPass pass)
+    {
+        Clear(pass);
+        Rlgl.DrawRenderBatchActive();
+        savedProjection = Rlgl.GetMatrixProjection();
+        savedModelview = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(RaylibSpace.Projection(pass.Projection));
+        Rlgl.SetMatrixModelView(RaylibSpace.View(pass.View));
+        Rlgl.EnableDepthTest();
+        if (litValid) SetPassUniforms(pass);
+    }
+
+    public void DrawMesh(Mesh mesh, Matrix4x4 world, Material surface)
+    {
+        var gpu = Upload(mesh);
+        if (litValid)
+        {
+            var emission = surface.Emission.ToVector3();
+            if (emission != lastEmission)
+            {
+                Rl.SetShaderValue(lit, slots.Emission, emission, ShaderUniformDataType.Vec3);
+                lastEmission = emission;
+            }
+            var unlit = surface.Unlit ? 1f : 0f;
+            if (unlit != lastUnlit)
+            {
+                Rl.SetShaderValue(lit, slots.Unlit, unlit, ShaderUniformDataType.Float);
+                lastUnlit = unlit;
+            }
+        }
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToRaylib(surface.Color);
+        Rl.DrawMesh(gpu, material, RaylibSpace.Model(world));
+    }
+
+    public void EndCamera()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(savedProjection);
+        Rlgl.SetMatrixModelView(savedModelview);
+        Rlgl.DisableDepthTest();
+    }
+
+    public Vector2 MeasureText(string text, float size)
+    {
+        var pixels = size * canvas.Scale;
+        var widest = 0f;
+        var lines = 0;
+        foreach (var line in text.Split('\n'))
+        {
+            widest = MathF.Max(widest, Rl.MeasureTextEx(font, line, pixels, Spacing(pixels)).X);
+            lines++;
+        }
+        return new Vector2(widest / canvas.Scale, lines * size * LineSpacing);
+    }
+
+    public void DrawText(string text, Vector2 position, float size, Color color, bool shadow)
+    {
+        var pixels = size * canvas.Scale;
+        var spacing = Spacing(pixels);
+        var topLeft = canvas.ToPixels(position);
+        // Canvas y grows upwards, the window's downwards.
+        var x = MathF.Round(topLeft.X);
+        var y = MathF.Round(height - topLeft.Y);
+        var shadowOffset = MathF.Max(1f, MathF.Round(pixels / 16f));
+        var shadowColor = RaylibSpace.ToRaylib(new Color(0.02f, 0.03f, 0.05f, 0.6f * color.A));
+        var ink = RaylibSpace.ToRaylib(color);
+        foreach (var line in text.Split('\n'))
+        {
+            if (shadow) Rl.DrawTextEx(font, line, new Vector2(x + shadowOffset, y + shadowOffset), pixels, spacing, shadowColor);
+            Rl.DrawTextEx(font, line, new Vector2(x, y), pixels, spacing, ink);
+            y += MathF.Round(pixels * LineSpacing);
+        }
+    }
+
+    public void EndFrame()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (frame % EvictAfterFrames == 0) EvictStale();
+    }
+
+    private void Clear(CameraPass pass)
+    {
+        switch (pass.ClearFlags)
+        {
+            case CameraClearFlags.Skybox:
+                Rl.ClearBackground(RaylibSpace.ToRaylib(pass.SkyHorizonColor));
+                DrawSky(pass);
+                break;
+            case CameraClearFlags.SolidColor:
+                Rl.ClearBackground(RaylibSpace.ToRaylib(pass.BackgroundColor));
+                break;
+            case CameraClearFlags.Depth:
+                // Clearing the screen buffers alone would wipe the colour the cameras before drew.
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+            case CameraClearFlags.Nothing:
+                break;
+        }
+    }
+
+    private void DrawSky(CameraPass pass)
+    {
+        if (!skyValid)
+        {
+            Rl.DrawRectangleGradientV(0, 0, width, height, RaylibSpace.ToRaylib(pass.SkyZenithColor), RaylibSpace.ToRaylib(pass.SkyHorizonColor));
+            return;
+        }
+        var tanY = MathF.Tan(pass.FieldOfView * 0.5f * Mathf.Deg2Rad);
+        Rl.SetShaderValue(sky, skySlots.Resolution, new Vector2(Rl.GetRenderWidth(), Rl.GetRenderHeight()), ShaderUniformDataType.Vec2);
+        Rl.SetShaderValue(sky, skySlots.Forward, pass.Forward, ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(sky, skySlots.Right, pass.Right, ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(sky, skySlots.Up, pass.Up, ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(sky, skySlots.HalfExtent, new Vector2(tanY * pass.Aspect, tanY), ShaderUniformDataType.Vec2);
+        Rl.SetShaderValue(sky, skySlots.Horizon, pass.SkyHorizonColor.ToVector3(), ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(sky, skySlots.Zenith, pass.SkyZenithColor.ToVector3(), ShaderUniformDataType.Vec3);
+        Rl.BeginShaderMode(sky);
+        Rl.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
+        Rl.EndShaderMode();
+    }
+
+    private void SetPassUniforms(CameraPass pass)
+    {
+        Rl.SetShaderValue(lit, slots.SunDirection, RaylibSpace.Direction(pass.SunDirection), ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(lit, slots.SunColor, pass.SunColor.ToVector3(), ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(lit, slots.Ambient, pass.AmbientColor.ToVector3(), ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(lit, slots.ViewPosition, RaylibSpace.Point(pass.Position), ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(lit, slots.FogOn, pass.Fog ? 1f : 0f, ShaderUniformDataType.Float);
+        Rl.SetShaderValue(lit, slots.FogColor, pass.FogColor.ToVector3(), ShaderUniformDataType.Vec3);
+        Rl.SetShaderValue(lit, slots.FogStart, pass.FogStart, ShaderUniformDataType.Float);
+        Rl.SetShaderValue(lit, slots.FogEnd, pass.FogEnd, ShaderUniformDataType.Float);
+    }
+
+    private RlMesh Upload(Mesh mesh)
+    {
+        if (meshes.TryGetValue(mesh, out var cached))
+        {
+            if (cached.Version == mesh.Version)
+            {
+                cached.LastFrame = frame;
+                return cached.Gpu;
+            }
+            Rl.UnloadMesh(cached.Gpu);
+            meshes.Remove(mesh);
+        }
+        var gpu = MeshUpload.ToGpu(mesh);
+        meshes[mesh] = new CachedMesh { Gpu = gpu, Version = mesh.Version, LastFrame = frame };
+        return gpu;
+    }
+
+    private void EvictStale()
+    {
+        foreach (var (mesh, cached) in meshes)
+        {
+            if (frame - cached.LastFrame >= EvictAfterFrames) stale.Add(mesh);
+        }
+        foreach (var mesh in stale)
+        {
+            Rl.UnloadMesh(meshes[mesh].Gpu);
+            meshes.Remove(mesh);
+        }
+        stale.Clear();
+    }
+
+    // TrueType advances already hold the gap between letters; raylib's bitmap font needs one added.
+    private float Spacing(float pixels) => ownsFont ? 0f : pixels / 10f;
+
+    private static (RlFont Font, bool Owned) LoadFont(string? path)
+    {
+        if (path is null || !File.Exists(path))
+        {
+            Debug.LogWarning($"no TrueType font found{(path is null ? "" : $" at '{path}'")}; text uses raylib's built-in font");
+            return (Rl.GetFontDefault(), false);
+        }
+        var codepoints = TextCodepoints.All;
+        var loaded = Rl.LoadFontEx(path, FontBaseSize, codepoints, codepoints.Length);
+        if (!Rl.IsFontValid(loaded) || loaded.Texture.Id == Rl.GetFontDefault().Texture.Id)
+        {
+            Debug.LogWarning($"the font '{path}' could not be loaded; text uses raylib's built-in font");
+            return (Rl.GetFontDefault(), false);
+        }
+        // Mipmaps keep small labels smooth when the 64 px glyphs are drawn at 22 px.
+        Rl.GenTextureMipmaps(ref loaded.Texture);
+        Rl.SetTextureFilter(loaded.Texture, TextureFilter.Trilinear);
+        return (loaded, true);
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        foreach (var cached in meshes.Values) Rl.UnloadMesh(cached.Gpu);
+        meshes.Clear();
+        if (ownsFont) Rl.UnloadFont(font);
+        if (litValid) Rl.UnloadShader(lit);
+        if (skyValid) Rl.UnloadShader(sky);
+        // The material's maps are ours; its shader was unloaded above or is raylib's default.
+        Rl.MemFree(material.Maps);
+        material = default;
+    }
+
+    private sealed class CachedMesh
+    {
+        public RlMesh Gpu { get; init; }
+        public int Version { get; init; }
+        public long LastFrame { get; set; }
+    }
+}

@@ -1,0 +1,105 @@
+namespace Longshot.Platform.Rendering.Raylib;
+
+/// <summary>
+/// The GLSL of the look: one sun, a cool sky ambient and linear distance fog on flat Lambert
+/// surfaces, and a sky that fades from the horizon colour to the zenith colour.
+/// </summary>
+internal static class Shaders
+{
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform vec3 emission;
+        uniform float unlit;
+        uniform vec3 viewPosition;
+        uniform float fogOn;
+        uniform vec3 fogColor;
+        uniform float fogStart;
+        uniform float fogEnd;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 base = colDiffuse.rgb;
+            vec3 color = base;
+            if (unlit < 0.5)
+            {
+                vec3 n = normalize(fragNormal);
+                float sun = max(dot(n, -sunDirection), 0.0);
+                // Faces turned to the sky get a little more of it than walls and undersides.
+                float sky = 0.75 + 0.25 * n.y;
+                color = base * (ambientColor * sky + sunColor * sun);
+            }
+            color += emission;
+            if (fogOn > 0.5)
+            {
+                float distance = length(fragPosition - viewPosition);
+                float amount = clamp((distance - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
+                color = mix(color, fogColor, amount);
+            }
+            finalColor = vec4(color, colDiffuse.a);
+        }
+        """;
+
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec4 fragColor;
+        void main()
+        {
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec4 fragColor;
+        uniform vec2 resolution;
+        uniform vec3 cameraForward;
+        uniform vec3 cameraRight;
+        uniform vec3 cameraUp;
+        uniform vec2 halfExtent;
+        uniform vec3 horizonColor;
+        uniform vec3 zenithColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 ndc = gl_FragCoord.xy / resolution * 2.0 - 1.0;
+            vec3 direction = normalize(cameraForward + ndc.x * halfExtent.x * cameraRight + ndc.y * halfExtent.y * cameraUp);
+            float height = direction.y;
+            vec3 color;
+            if (height >= 0.0) color = mix(horizonColor, zenithColor, pow(height, 0.55));
+            else color = horizonColor * (1.0 - 0.12 * clamp(-height * 4.0, 0.0, 1.0));
+            finalColor = vec4(color, 1.0) * fragColor;
+        }
+        """;
+}
