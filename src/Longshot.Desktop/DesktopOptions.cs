@@ -1,0 +1,105 @@
+using System.Globalization;
+
+namespace Longshot.Desktop;
+
+/// <summary>The command line of the game.</summary>
+public sealed class DesktopOptions
+{
+    public const string Usage = """
+        usage: Longshot [options]
+          --data-dir DIR          keep saves and the log in DIR (default: $LONGSHOT_DATA_DIR,
+                                  else the per-user data folder)
+          --scene NAME            start in scene NAME instead of the first one
+          --windowed              stay in a window even when the settings ask for full screen
+          --smoke-test SECONDS    play SECONDS of real frames, write a screenshot, print frame
+                                  times and exit (non-zero on an error or a blank picture)
+          --screenshot PATH       where the smoke test writes its picture (default smoke.png)
+          --help                  show this text
+        """;
+
+    public string? DataDirectory { get; private set; }
+
+    public string? Scene { get; private set; }
+
+    public bool Windowed { get; private set; }
+
+    public double? SmokeTestSeconds { get; private set; }
+
+    public string? ScreenshotPath { get; private set; }
+
+    public bool Help { get; private set; }
+
+    /// <summary>Reads the arguments ("--name value" or "--name=value"); on failure <paramref name="error"/> says why.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
+    {
+        options = new DesktopOptions();
+        error = "";
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? inline = null;
+            var equals = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 0)
+            {
+                inline = arg[(equals + 1)..];
+                arg = arg[..equals];
+            }
+
+            switch (arg)
+            {
+                case "--help" or "-h":
+                    options.Help = true;
+                    break;
+                case "--windowed":
+                    options.Windowed = true;
+                    break;
+                case "--data-dir":
+                    if (!TakeValue(args, ref i, inline, arg, out var dir, out error)) return false;
+                    options.DataDirectory = dir;
+                    break;
+                case "--scene":
+                    if (!TakeValue(args, ref i, inline, arg, out var scene, out error)) return false;
+                    options.Scene = scene;
+                    break;
+                case "--screenshot":
+                    if (!TakeValue(args, ref i, inline, arg, out var shot, out error)) return false;
+                    options.ScreenshotPath = shot;
+                    break;
+                case "--smoke-test":
+                    if (!TakeValue(args, ref i, inline, arg, out var text, out error)) return false;
+                    if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) ||
+                        !double.IsFinite(seconds) || seconds <= 0)
+                    {
+                        error = $"--smoke-test needs a positive number of seconds, not '{text}'";
+                        return false;
+                    }
+                    options.SmokeTestSeconds = seconds;
+                    break;
+                default:
+                    error = $"unknown option '{args[i]}'";
+                    return false;
+            }
+        }
+        return true;
+    }
+
+    private static bool TakeValue(IReadOnlyList<string> args, ref int i, string? inline, string name, out string value, out string error)
+    {
+        error = "";
+        if (inline is not null)
+        {
+            value = inline;
+        }
+        else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = args[++i];
+        }
+        else
+        {
+            value = "";
+        }
+        if (value.Length > 0) return true;
+        error = $"{name} needs a value";
+        return false;
+    }
+}

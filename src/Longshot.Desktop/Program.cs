@@ -1,0 +1,121 @@
+using System.Globalization;
+using Longshot.Game;
+using Longshot.Platform.Hosting;
+
+namespace Longshot.Desktop;
+
+/// <summary>The game's executable: reads the options, opens the window and plays the first scene.</summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (!DesktopOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+
+        WindowHost? host = null;
+        try
+        {
+            host = new WindowHost(MakeHostOptions(options));
+            return Play(host, options);
+        }
+        catch (DataDirectoryException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        catch (NoDisplayException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        catch (Exception e)
+        {
+            CrashLog.Write(host?.Engine.DataDirectory ?? DataDirectory.Resolve(options.DataDirectory), e);
+            return 1;
+        }
+        finally
+        {
+            host?.Dispose();
+        }
+    }
+
+    private static HostOptions MakeHostOptions(DesktopOptions options)
+    {
+        var hostOptions = new HostOptions { DataDirectory = options.DataDirectory, LogToConsole = true };
+        if (options.Windowed) hostOptions.Settings[WindowHost.FullscreenSetting] = "false";
+        return hostOptions;
+    }
+
+    private static int Play(WindowHost host, DesktopOptions options)
+    {
+        GameSetup.Install(host);
+        var gameHasScenes = host.Scenes.Count > 0;
+        PlatformDemo.Register(host);
+
+        if (options.Scene is { } scene)
+        {
+            if (!host.Scenes.Contains(scene))
+            {
+                Console.Error.WriteLine($"unknown scene '{scene}'");
+                return 2;
+            }
+            host.Scenes.Load(scene);
+        }
+        else if (gameHasScenes)
+        {
+            host.Scenes.Load(0);
+        }
+        else
+        {
+            host.Scenes.Load(PlatformDemo.SceneName);
+        }
+
+        if (options.SmokeTestSeconds is not { } seconds) return host.Run();
+
+        host.RunSeconds = seconds;
+        host.ScreenshotPath = options.ScreenshotPath ?? "smoke.png";
+        host.CollectFrameTimes = true;
+        var exitCode = host.Run();
+        return ReportSmokeTest(host, exitCode);
+    }
+
+    private static int ReportSmokeTest(WindowHost host, int exitCode)
+    {
+        var times = host.FrameTimes;
+        var firstFrame = (host.FirstFrameSeconds ?? 0) * 1000.0;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"frame time median {times.MedianMilliseconds:0.00} ms, p99 {times.P99Milliseconds:0.00} ms, first frame after {firstFrame:0} ms"));
+
+        var failed = exitCode != 0;
+        if (host.Engine.ExceptionCount > 0)
+        {
+            Console.Error.WriteLine($"smoke test: {host.Engine.ExceptionCount} exception(s) during play");
+            failed = true;
+        }
+        var shot = host.Screenshot;
+        if (shot is null || !shot.Written)
+        {
+            Console.Error.WriteLine($"smoke test: no screenshot written to {host.ScreenshotPath}");
+            failed = true;
+        }
+        else if (shot.IsSingleColour)
+        {
+            Console.Error.WriteLine($"smoke test: the screenshot {shot.Path} is a single colour");
+            failed = true;
+        }
+        else
+        {
+            Console.WriteLine($"screenshot {shot.Path} ({shot.Width}x{shot.Height}, {shot.DistinctColours}{(shot.DistinctColours >= 4096 ? "+" : "")} colours)");
+        }
+        return failed ? (exitCode != 0 ? exitCode : 1) : 0;
+    }
+}
