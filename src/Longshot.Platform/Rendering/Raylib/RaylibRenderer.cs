@@ -38,6 +38,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
     private Matrix4x4 savedModelview;
     private Vector3 lastEmission = new(float.NaN);
     private float lastUnlit = float.NaN;
+    private bool cleared;
     private bool disposed;
 
     /// <summary>Needs an open window. <paramref name="fontPath"/> null or missing falls back to raylib's own font.</summary>
@@ -77,7 +78,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         this.height = height;
         canvas = CanvasSpace.ForWindow(width, height);
         frame++;
-        Rl.ClearBackground(Raylib_cs.Color.Black);
+        cleared = false;
     }
 
     public void BeginCamera(CameraPass pass)
@@ -137,6 +138,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void DrawText(string text, Vector2 position, float size, Color color, bool shadow)
     {
+        EnsureCleared();
         var pixels = size * canvas.Scale;
         var spacing = Spacing(pixels);
         var topLeft = canvas.ToPixels(position);
@@ -156,6 +158,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
 
     public void EndFrame()
     {
+        EnsureCleared();
         Rlgl.DrawRenderBatchActive();
         if (frame % EvictAfterFrames == 0) EvictStale();
     }
@@ -165,22 +168,40 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         switch (pass.ClearFlags)
         {
             case CameraClearFlags.Skybox:
-                Rl.ClearBackground(RaylibSpace.ToRaylib(pass.SkyHorizonColor));
+                // The sky paints every pixel, so only depth needs clearing under it.
+                ClearDepth();
                 DrawSky(pass);
+                cleared = true;
                 break;
             case CameraClearFlags.SolidColor:
                 Rl.ClearBackground(RaylibSpace.ToRaylib(pass.BackgroundColor));
+                cleared = true;
                 break;
             case CameraClearFlags.Depth:
-                // Clearing the screen buffers alone would wipe the colour the cameras before drew.
-                Rlgl.DrawRenderBatchActive();
-                Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
-                Rlgl.ColorMask(true, true, true, true);
+                EnsureCleared();
+                ClearDepth();
                 break;
             case CameraClearFlags.Nothing:
+                EnsureCleared();
                 break;
         }
+    }
+
+    /// <summary>Clearing the screen buffers alone would also wipe the colour the cameras before drew.</summary>
+    private static void ClearDepth()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
+    /// <summary>A frame whose cameras paint no background starts from black, not from whatever the last one left.</summary>
+    private void EnsureCleared()
+    {
+        if (cleared) return;
+        Rl.ClearBackground(Raylib_cs.Color.Black);
+        cleared = true;
     }
 
     private void DrawSky(CameraPass pass)
@@ -191,7 +212,6 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
             return;
         }
         var tanY = MathF.Tan(pass.FieldOfView * 0.5f * Mathf.Deg2Rad);
-        Rl.SetShaderValue(sky, skySlots.Resolution, new Vector2(Rl.GetRenderWidth(), Rl.GetRenderHeight()), ShaderUniformDataType.Vec2);
         Rl.SetShaderValue(sky, skySlots.Forward, pass.Forward, ShaderUniformDataType.Vec3);
         Rl.SetShaderValue(sky, skySlots.Right, pass.Right, ShaderUniformDataType.Vec3);
         Rl.SetShaderValue(sky, skySlots.Up, pass.Up, ShaderUniformDataType.Vec3);

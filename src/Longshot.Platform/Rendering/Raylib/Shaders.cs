@@ -66,39 +66,42 @@ internal static class Shaders
         }
         """;
 
+    // The view direction is linear across the screen, so the vertices work it out and the pixels only
+    // normalise it: the sky covers every pixel, and software GL pays for each instruction there.
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec4 vertexColor;
         uniform mat4 mvp;
+        uniform vec3 cameraForward;
+        uniform vec3 cameraRight;
+        uniform vec3 cameraUp;
+        uniform vec2 halfExtent;
+        out vec3 viewDirection;
         out vec4 fragColor;
         void main()
         {
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec2 ndc = gl_Position.xy / gl_Position.w;
+            viewDirection = cameraForward + ndc.x * halfExtent.x * cameraRight + ndc.y * halfExtent.y * cameraUp;
         }
         """;
 
     public const string SkyFragment = """
         #version 330
+        in vec3 viewDirection;
         in vec4 fragColor;
-        uniform vec2 resolution;
-        uniform vec3 cameraForward;
-        uniform vec3 cameraRight;
-        uniform vec3 cameraUp;
-        uniform vec2 halfExtent;
         uniform vec3 horizonColor;
         uniform vec3 zenithColor;
         out vec4 finalColor;
         void main()
         {
-            vec2 ndc = gl_FragCoord.xy / resolution * 2.0 - 1.0;
-            vec3 direction = normalize(cameraForward + ndc.x * halfExtent.x * cameraRight + ndc.y * halfExtent.y * cameraUp);
-            float height = direction.y;
-            vec3 color;
-            if (height >= 0.0) color = mix(horizonColor, zenithColor, pow(height, 0.55));
-            else color = horizonColor * (1.0 - 0.12 * clamp(-height * 4.0, 0.0, 1.0));
+            float height = viewDirection.y * inversesqrt(dot(viewDirection, viewDirection));
+            vec3 color = height >= 0.0
+                ? mix(horizonColor, zenithColor, sqrt(height))
+                : horizonColor * (1.0 - 0.12 * clamp(-height * 4.0, 0.0, 1.0));
             finalColor = vec4(color, 1.0) * fragColor;
         }
         """;

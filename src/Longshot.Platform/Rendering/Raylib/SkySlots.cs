@@ -8,7 +8,6 @@ internal readonly struct SkySlots
 {
     public SkySlots(RlShader shader)
     {
-        Resolution = Rl.GetShaderLocation(shader, "resolution");
         Forward = Rl.GetShaderLocation(shader, "cameraForward");
         Right = Rl.GetShaderLocation(shader, "cameraRight");
         Up = Rl.GetShaderLocation(shader, "cameraUp");
@@ -17,7 +16,6 @@ internal readonly struct SkySlots
         Zenith = Rl.GetShaderLocation(shader, "zenithColor");
     }
 
-    public int Resolution { get; }
     public int Forward { get; }
     public int Right { get; }
     public int Up { get; }
