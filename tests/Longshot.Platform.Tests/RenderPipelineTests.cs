@@ -159,6 +159,25 @@ public class RenderPipelineTests
     }
 
     [Theory]
+    [InlineData(new[] { 0 }, new int[0])]
+    [InlineData(new[] { 1, 3 }, new int[0])]
+    [InlineData(new[] { 4, 0, 2 }, new[] { 0 })]
+    [InlineData(new[] { 0, 1, 2, 3, 4 }, new[] { 2, 4 })]
+    public void RenderersSwitchedOffAndOnInAnyOrderAreDrawnExactlyWhileOn(int[] switchedOff, int[] switchedBackOn)
+    {
+        using var w = new World();
+        w.AddCamera("main");
+        var boxes = Enumerable.Range(0, 5).Select(i => w.AddBox($"box {i}", Ahead)).ToArray();
+        foreach (var i in switchedOff) boxes[i].Enabled = false;
+        foreach (var i in switchedBackOn) boxes[i].Enabled = true;
+
+        w.Render();
+
+        var expected = Enumerable.Range(0, 5).Where(i => !switchedOff.Contains(i) || switchedBackOn.Contains(i)).Select(i => $"box {i}");
+        Assert.Equal(expected.ToArray(), w.Drawn());
+    }
+
+    [Theory]
     [InlineData(0f, 0f, 10f, true)]
     [InlineData(0f, 0f, -10f, false)]
     [InlineData(30f, 0f, 10f, false)]

@@ -5,11 +5,12 @@ namespace Longshot.Platform.Rendering;
 /// <summary>Draws a mesh with a material at its object's transform, for every camera whose mask holds the object's layer.</summary>
 public sealed class MeshRenderer : Behaviour
 {
-    private static readonly Material fallback = new(new Color(0.8f, 0.8f, 0.8f), "default");
-
     public Mesh? Mesh { get; set; }
 
-    public Material Material { get; set; } = fallback;
+    /// <summary>Each renderer starts with a light grey material of its own.</summary>
+    public Material Material { get; set; } = new(new Color(0.8f, 0.8f, 0.8f), "default");
+
+    internal int RegistrySlot { get; set; } = -1;
 
     public override void OnEnable() => RenderRegistry.Current.Add(this);
 
