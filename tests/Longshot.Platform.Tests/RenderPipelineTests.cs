@@ -162,6 +162,7 @@ public class RenderPipelineTests
     [InlineData(new[] { 0 }, new int[0])]
     [InlineData(new[] { 1, 3 }, new int[0])]
     [InlineData(new[] { 4, 0, 2 }, new[] { 0 })]
+    [InlineData(new[] { 0, 4 }, new[] { 4 })]
     [InlineData(new[] { 0, 1, 2, 3, 4 }, new[] { 2, 4 })]
     public void RenderersSwitchedOffAndOnInAnyOrderAreDrawnExactlyWhileOn(int[] switchedOff, int[] switchedBackOn)
     {
@@ -173,8 +174,10 @@ public class RenderPipelineTests
 
         w.Render();
 
-        var expected = Enumerable.Range(0, 5).Where(i => !switchedOff.Contains(i) || switchedBackOn.Contains(i)).Select(i => $"box {i}");
-        Assert.Equal(expected.ToArray(), w.Drawn());
+        var expected = Enumerable.Range(0, 5).Where(i => !switchedOff.Contains(i) || switchedBackOn.Contains(i)).Select(i => $"box {i}").ToArray();
+        Assert.Equal(expected, w.Drawn());
+        Assert.Equal(expected.Length, RenderRegistry.Of(w.Host.Engine).Renderers.Count);
+        Assert.Equal(0, w.Host.Engine.ExceptionCount);
     }
 
     [Theory]
