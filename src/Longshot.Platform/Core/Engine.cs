@@ -76,9 +76,6 @@ public sealed class Engine : IDisposable
     /// <summary>Exceptions thrown by components and caught by the frame.</summary>
     public int ExceptionCount { get; private set; }
 
-    /// <summary>Live objects, in creation order.</summary>
-    public int ObjectCount => objects.Count(o => !o.IsDestroyed);
-
     public int PendingInvokeCount => Invoker.Count;
 
     public int RunningRoutineCount => Routines.Count;
@@ -578,10 +575,6 @@ public sealed class Engine : IDisposable
         }
         return found.ToArray();
     }
-
-    /// <summary>Every live root object (no parent), in creation order.</summary>
-    public IEnumerable<GameObject> RootObjects() =>
-        objects.Where(go => !go.IsDestroyed && go.Transform.Parent is null);
 
     private List<GameObject> RentList() => spareLists.Count > 0 ? spareLists.Pop() : [];
 
