@@ -101,7 +101,7 @@ internal sealed class TweenRunner : EngineSystem
         for (var i = 0; i < running.Count; i++)
         {
             var state = running[i];
-            if (!state.Ended && ReferenceEquals(state.Owner, owner)) return true;
+            if (!state.Ended && ReferenceEquals(state.Owner, owner) && !IsGone(state)) return true;
         }
         return false;
     }

@@ -103,4 +103,40 @@ public class ScaleTweenTests
         // The second run begins back at the start; only the last one ends on the goal.
         Assert.Equal([0.2f, 0.4f, 0.6f, 0.8f, 0f, 0.2f, 0.4f, 0.6f, 0.8f, 1f], seen.Select(v => MathF.Round(v, 3)).ToArray());
     }
+    [Fact]
+    public void APopInButtonStartsOverEachTimeItsPageIsShown()
+    {
+        using var t = new TestHost(Frame);
+        var page = GameObject.CreateUi("Page");
+        var button = GameObject.CreateUi("Button");
+        button.Transform.SetParent(page.Transform);
+        button.AddComponent<PopIn>();
+        Assert.Equal(new Vector3(0f, 0f, 1f), button.Transform.LocalScale);
+
+        t.Step(4);
+        page.SetActive(false);
+        Assert.Equal(Vector3.One, button.Transform.LocalScale);
+        Assert.False(Tween.IsTweening(button));
+        t.Step(10);
+
+        page.SetActive(true);
+        Assert.Equal(new Vector3(0f, 0f, 1f), button.Transform.LocalScale);
+        t.Step(3);
+        Assert.Equal(new Vector3(0f, 0f, 1f), button.Transform.LocalScale);
+        t.Step(5);
+        Assert.Equal(Vector3.One, button.Transform.LocalScale);
+    }
+
+    /// <summary>Grows its button in each time it is shown, and puts it back to full size when hidden.</summary>
+    public sealed class PopIn : Behaviour
+    {
+        public override void OnEnable() =>
+            Tween.ScaleFrom(GameObject, 0.5f, x: 0f, y: 0f).Delay(0.3f).Ease(Ease.EaseOutBack);
+
+        public override void OnDisable()
+        {
+            Transform.LocalScale = Vector3.One;
+            Tween.Stop(GameObject);
+        }
+    }
 }
