@@ -103,6 +103,7 @@ public class ScaleTweenTests
         // The second run begins back at the start; only the last one ends on the goal.
         Assert.Equal([0.2f, 0.4f, 0.6f, 0.8f, 0f, 0.2f, 0.4f, 0.6f, 0.8f, 1f], seen.Select(v => MathF.Round(v, 3)).ToArray());
     }
+
     [Fact]
     public void APopInButtonStartsOverEachTimeItsPageIsShown()
     {
