@@ -14,7 +14,8 @@ internal sealed class RaylibInputPoller : IInputDevice
 
     private CursorLockMode appliedLock;
     private bool appliedShown = true;
-    private bool settling;
+    // The window's first events place the pointer, a jump from the corner that no player made.
+    private int settlingPolls = 2;
 
     public void Sample(DeviceSample sample, CursorState cursor)
     {
@@ -23,9 +24,9 @@ internal sealed class RaylibInputPoller : IInputDevice
         sample.MousePosition = ToScreen(mouse, height);
         // Raylib measures the delta when it polls events at the end of the previous frame, so the
         // warp of a capture change shows one poll later than the change itself: drop that one too.
-        var delta = Raylib.GetMouseDelta();
-        sample.MouseDelta = settling ? Vector2.Zero : ToScreenDelta(delta);
-        settling = ApplyCursor(cursor);
+        sample.MouseDelta = settlingPolls > 0 ? Vector2.Zero : ToScreenDelta(Raylib.GetMouseDelta());
+        if (settlingPolls > 0) settlingPolls--;
+        if (ApplyCursor(cursor)) settlingPolls = 1;
         sample.Wheel = Raylib.GetMouseWheelMove();
 
         sample.MouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -47,7 +48,7 @@ internal sealed class RaylibInputPoller : IInputDevice
     /// <summary>A raylib window point (origin top left, y down) in our screen pixels (origin bottom left, y up).</summary>
     internal static Vector2 ToScreen(Vector2 raylibPoint, int screenHeight) => new(raylibPoint.X, screenHeight - raylibPoint.Y);
 
-    internal static Vector2 ToScreenDelta(Vector2 raylibDelta) => new(raylibDelta.X, -raylibDelta.Y);
+    internal static Vector2 ToScreenDelta(Vector2 raylibDelta) => new(raylibDelta.X, 0f - raylibDelta.Y);
 
     /// <summary>Returns whether the pointer mode changed (the next delta is the warp, not the player).</summary>
     private bool ApplyCursor(CursorState cursor)
