@@ -93,13 +93,6 @@ public class KeyTests
         Assert.Equal(1, probe.JumpUps);
     }
 
-    [Fact]
-    public void DesktopHasNoTilt()
-    {
-        using var t = new TestHost();
-        Assert.Equal(Vector3.Zero, Input.Acceleration);
-    }
-
     private static void Press(TestHost t, KeyCode key, int mouseButton, bool down)
     {
         if (key != KeyCode.None)

@@ -92,6 +92,23 @@ public class TouchTests
         Assert.Equal(1, probe.StepCount(TouchPhase.Ended));
     }
 
+    [Fact]
+    public void TwoScriptedFingersPlaySideBySide()
+    {
+        using var t = new TestHost();
+        var probe = new GameObject("probe").AddComponent<InputProbe>();
+        t.Input.DragTouch(1, new Vector2(100, 100), new Vector2(100, 100), 4);
+        t.Input.DragTouch(2, new Vector2(800, 300), new Vector2(900, 300), 4);
+        t.Step();
+        Assert.Equal(2, Input.TouchCount);
+
+        t.Step(6);
+        Assert.Equal(2, probe.FramePhases.Count(p => p == TouchPhase.Began));
+        Assert.Equal(2, probe.FramePhases.Count(p => p == TouchPhase.Ended));
+        Assert.Equal(4, probe.FramePhases.Count(p => p == TouchPhase.Stationary));
+        VectorAssert.Close(new Vector2(100, 0), probe.FrameTouchMotion);
+    }
+
     [Theory]
     [InlineData(true, 2)]
     [InlineData(false, 1)]
