@@ -101,7 +101,8 @@ internal sealed class PhysicsStepInput(Engine engine)
         var index = FindLive(t.FingerId);
         if (t.Phase == TouchPhase.Began || index < 0)
         {
-            if (index >= 0) touches[index] = touches[index] with { QueuedEnd = TouchPhase.Canceled };
+            // The same finger beginning again means its old touch was lost without an end.
+            if (index >= 0) End(index, TouchPhase.Canceled);
             touches.Add(new PendingTouch(t.FingerId, t.Phase, t.Position, delta, null));
             return;
         }
@@ -124,9 +125,15 @@ internal sealed class PhysicsStepInput(Engine engine)
         for (var i = 0; i < touches.Count; i++)
         {
             var e = touches[i];
-            if (!e.IsLive || Contains(frameTouches, e.FingerId)) continue;
-            touches[i] = e.Phase == TouchPhase.Began ? e with { QueuedEnd = TouchPhase.Canceled } : e with { Phase = TouchPhase.Canceled };
+            if (e.IsLive && !Contains(frameTouches, e.FingerId)) End(i, TouchPhase.Canceled);
         }
+    }
+
+    /// <summary>Ends a touch; one whose beginning no step has seen yet ends at the step after.</summary>
+    private void End(int index, TouchPhase phase)
+    {
+        var e = touches[index];
+        touches[index] = e.Phase == TouchPhase.Began ? e with { QueuedEnd = phase } : e with { Phase = phase };
     }
 
     private void Consume()
