@@ -1,23 +1,24 @@
 namespace Longshot.Platform.Navigation;
 
 /// <summary>
-/// A* over a <see cref="NavigationGrid"/> (eight neighbours, octile distance as the estimate) and
+/// A* over a <see cref="NavigationGrid"/> (eight neighbours, octile distance as the estimate, costs
+/// in cells) and
 /// the string pulling that turns the chain of cells into a few straight legs. Its buffers are sized
 /// to the grid once and marked per search with a stamp, so a steady stream of queries allocates
 /// nothing.
 /// </summary>
 internal sealed class GridPathfinder
 {
-    // Slightly over the true estimate: among equally short routes the search prefers the one heading
-    // for the goal, which saves most of the expansions on open ground for a negligible detour.
-    private const float EstimateWeight = 1.001f;
+    // Over the true estimate, so the search heads for the goal and opens far fewer cells round the
+    // level's obstacles; the route it finds is at most this factor longer than the shortest, and the
+    // string pulling straightens most of that back out.
+    private const float DefaultEstimateWeight = 1.2f;
     private static readonly float Diagonal = MathF.Sqrt(2f);
 
     private readonly NavigationGrid grid;
-    private readonly float[] cost;
+    private readonly Node[] nodes;
     private readonly int[] cameFrom;
-    private readonly int[] openStamp;
-    private readonly int[] closedStamp;
+    private readonly int[] offsets = new int[8];
     private readonly CellHeap open = new();
     private readonly List<int> chain = [];
     private int stamp;
@@ -27,11 +28,13 @@ internal sealed class GridPathfinder
     public GridPathfinder(NavigationGrid grid)
     {
         this.grid = grid;
-        cost = new float[grid.CellCount];
+        nodes = new Node[grid.CellCount];
         cameFrom = new int[grid.CellCount];
-        openStamp = new int[grid.CellCount];
-        closedStamp = new int[grid.CellCount];
+        for (var d = 0; d < 8; d++) offsets[d] = NavigationGrid.DirX[d] + NavigationGrid.DirZ[d] * grid.Width;
     }
+
+    /// <summary>How much the estimate is trusted over the cost so far (1 finds the shortest route).</summary>
+    internal float EstimateWeight { get; set; } = DefaultEstimateWeight;
 
     /// <summary>Cells expanded by the last search (for tests and tuning).</summary>
     public int LastExpanded { get; private set; }
@@ -64,26 +67,29 @@ internal sealed class GridPathfinder
     {
         chain.Clear();
         LastExpanded = 0;
-        if (++stamp == int.MaxValue)
+        if (++stamp >= int.MaxValue / 2)
         {
-            Array.Clear(openStamp);
-            Array.Clear(closedStamp);
+            Array.Clear(this.nodes);
             stamp = 1;
         }
+        var opened = stamp * 2;
+        var closed = opened + 1;
+        var weight = EstimateWeight;
         var width = grid.Width;
         var goalX = goalCell % width;
         var goalZ = goalCell / width;
-        var cellSize = grid.CellSize;
+        var links = grid.Links;
+        var nodes = this.nodes;
         open.Clear();
-        cost[startCell] = 0f;
+        nodes[startCell] = new Node { Cost = 0f, Visit = opened };
         cameFrom[startCell] = -1;
-        openStamp[startCell] = stamp;
-        open.Push(startCell, Estimate(startCell % width, startCell / width, goalX, goalZ) * cellSize);
+        open.Push(startCell, Estimate(startCell % width, startCell / width, goalX, goalZ));
         while (open.Count > 0)
         {
             var current = open.Pop();
-            if (closedStamp[current] == stamp) continue;
-            closedStamp[current] = stamp;
+            ref var node = ref nodes[current];
+            if (node.Visit == closed) continue;
+            node.Visit = closed;
             LastExpanded++;
             if (current == goalCell)
             {
@@ -91,26 +97,36 @@ internal sealed class GridPathfinder
                 chain.Reverse();
                 return true;
             }
-            var links = grid.LinksOf(current);
-            var x = current % width;
+            var mask = links[current];
             var z = current / width;
-            var baseCost = cost[current];
+            var x = current - z * width;
+            var baseCost = node.Cost;
             for (var d = 0; d < 8; d++)
             {
-                if ((links & (1 << d)) == 0) continue;
-                var nx = x + NavigationGrid.DirX[d];
-                var nz = z + NavigationGrid.DirZ[d];
-                var next = nz * width + nx;
-                if (closedStamp[next] == stamp) continue;
-                var g = baseCost + (d < 4 ? cellSize : cellSize * Diagonal);
-                if (openStamp[next] == stamp && cost[next] <= g) continue;
-                openStamp[next] = stamp;
-                cost[next] = g;
+                if ((mask & (1 << d)) == 0) continue;
+                var next = current + offsets[d];
+                ref var neighbour = ref nodes[next];
+                if (neighbour.Visit == closed) continue;
+                var g = baseCost + (d < 4 ? 1f : Diagonal);
+                if (neighbour.Visit == opened && neighbour.Cost <= g) continue;
+                neighbour.Visit = opened;
+                neighbour.Cost = g;
                 cameFrom[next] = current;
-                open.Push(next, g + Estimate(nx, nz, goalX, goalZ) * cellSize * EstimateWeight);
+                open.Push(next, g + Estimate(x + NavigationGrid.DirX[d], z + NavigationGrid.DirZ[d], goalX, goalZ) * weight);
             }
         }
         return false;
+    }
+
+    /// <summary>
+    /// One cell's search state, kept to 8 bytes because the search is bound by memory traffic. Visit
+    /// holds twice the stamp of the search that opened the cell, plus one once closed, so nothing
+    /// is cleared between searches.
+    /// </summary>
+    private struct Node
+    {
+        public float Cost;
+        public int Visit;
     }
 
     /// <summary>Octile distance in cells: diagonal moves first, then straight ones.</summary>
@@ -123,24 +139,47 @@ internal sealed class GridPathfinder
 
     /// <summary>
     /// Keeps a cell as a corner only where the straight line from the last corner would leave the
-    /// walkable cells, so the agent walks straight legs rather than a staircase of cell steps.
+    /// walkable cells, so the agent walks straight legs rather than a staircase of cell steps. Only
+    /// the cells where the chain changes direction are tried as corners: between two of them the
+    /// chain runs straight, so the next one is always in sight of the one before, and a long route
+    /// needs a few sight checks instead of one per cell.
     /// </summary>
     private void Smooth(Vector3 start, Vector3 goal, List<Vector3> corners)
     {
         corners.Add(start);
         var anchor = start;
-        for (var i = 1; i < chain.Count - 1; i++)
+        var visible = start;
+        for (var i = 1; i < chain.Count; i++)
         {
-            var ahead = grid.CellCenter(chain[i + 1]);
-            if (grid.HasLineOfSight(anchor, ahead)) continue;
-            anchor = grid.CellCenter(chain[i]);
-            corners.Add(anchor);
+            var last = i == chain.Count - 1;
+            if (!last && chain[i] - chain[i - 1] == chain[i + 1] - chain[i]) continue;
+            var candidate = last ? goal : grid.CellCenter(chain[i]);
+            if (grid.HasLineOfSight(anchor, candidate))
+            {
+                visible = candidate;
+                continue;
+            }
+            // Out of sight: the last turn that was in sight becomes a corner.
+            if (visible != anchor)
+            {
+                anchor = visible;
+                corners.Add(anchor);
+                if (grid.HasLineOfSight(anchor, candidate))
+                {
+                    visible = candidate;
+                    continue;
+                }
+            }
+            // Still hidden (the goal lies off its cell's centre, or rounding): go by the cell's centre,
+            // which the chain reaches in a straight run.
+            var via = grid.CellCenter(chain[i]);
+            if (via != anchor)
+            {
+                anchor = via;
+                corners.Add(anchor);
+            }
+            visible = last ? goal : anchor;
         }
-        if (!grid.HasLineOfSight(anchor, goal) && chain.Count > 1)
-        {
-            var last = grid.CellCenter(chain[^1]);
-            if (Vector3.DistanceSquared(last, anchor) > 0f) corners.Add(last);
-        }
-        if (Vector3.DistanceSquared(corners[^1], goal) > 0f || corners.Count == 1) corners.Add(goal);
+        if (corners[^1] != goal || corners.Count == 1) corners.Add(goal);
     }
 }

@@ -71,7 +71,7 @@ public sealed class NavigationGrid
     /// <summary>Whether an agent walks from cell (x, z) to its neighbour in direction <paramref name="direction"/> (0–7).</summary>
     public bool IsLinked(int x, int z, int direction) => InRange(x, z) && (links[z * Width + x] & (1 << direction)) != 0;
 
-    internal byte LinksOf(int cell) => links[cell];
+    internal byte[] Links => links;
 
     public bool InRange(int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Depth;
 
