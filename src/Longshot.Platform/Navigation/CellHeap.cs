@@ -8,7 +8,7 @@ namespace Longshot.Platform.Navigation;
 /// </summary>
 internal sealed class CellHeap
 {
-    private Entry[] entries = new Entry[256];
+    private Entry[] entries = new Entry[4096];
 
     public int Count { get; private set; }
 

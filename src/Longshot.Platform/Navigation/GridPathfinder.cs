@@ -20,7 +20,7 @@ internal sealed class GridPathfinder
     private readonly int[] cameFrom;
     private readonly int[] offsets = new int[8];
     private readonly CellHeap open = new();
-    private readonly List<int> chain = [];
+    private readonly List<int> chain = new(1024);
     private int stamp;
 
     public NavigationGrid Grid => grid;

@@ -6,7 +6,7 @@ namespace Longshot.Platform.Navigation;
 /// </summary>
 public sealed class NavMeshPath
 {
-    private readonly List<Vector3> corners = [];
+    private readonly List<Vector3> corners = new(16);
 
     public NavMeshPathStatus Status { get; internal set; } = NavMeshPathStatus.Invalid;
 

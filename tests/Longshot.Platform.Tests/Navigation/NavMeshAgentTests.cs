@@ -225,4 +225,41 @@ public class NavMeshAgentTests
         Assert.False(agent.HasPath);
         Assert.False(agent.Warp(new Vector3(0f, 40f, 0f)));
     }
+
+    public sealed class Chaser : Behaviour
+    {
+        public NavMeshAgent? Agent;
+        public Vector3 Target;
+
+        // A soldier after a moving player: a new destination every frame.
+        public override void Update()
+        {
+            Target = new Vector3(MathF.Sin(Time.Now) * 5f, 0f, 5f);
+            Agent!.SetDestination(Target);
+        }
+    }
+
+    [Fact]
+    public void WalkingAndRepathingEveryFrameAllocatesNothing()
+    {
+        using var t = new TestHost();
+        NavFixture.Floor();
+        NavFixture.WallAcross();
+        var agents = new NavMeshAgent[4];
+        for (var i = 0; i < agents.Length; i++)
+        {
+            agents[i] = NavFixture.Agent(new Vector3(i * 2f - 3f, 0f, -6f));
+            var chaser = agents[i].GameObject.AddComponent<Chaser>();
+            chaser.Agent = agents[i];
+        }
+        t.Step(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        t.Step(120);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.All(agents, a => Assert.Equal(NavMeshPathStatus.Complete, a.PathStatus));
+        Assert.All(agents, a => Assert.True(a.Transform.Position.Z > -6f, "it moved"));
+    }
 }
