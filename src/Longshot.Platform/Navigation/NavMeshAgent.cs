@@ -176,7 +176,9 @@ public sealed class NavMeshAgent : Behaviour
     {
         var found = Service.CalculatePath(CurrentPosition, destination, path);
         pathRevision = Service.Revision;
-        nextCorner = Math.Min(1, path.Corners.Count);
+        // The first corner is the agent's own place snapped onto the grid: an agent standing a little
+        // off it (spawned against a wall) first steps onto it rather than cutting the corner.
+        nextCorner = 0;
         PathVersion++;
         return found;
     }

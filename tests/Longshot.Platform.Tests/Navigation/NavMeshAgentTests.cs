@@ -262,4 +262,29 @@ public class NavMeshAgentTests
         Assert.All(agents, a => Assert.Equal(NavMeshPathStatus.Complete, a.PathStatus));
         Assert.All(agents, a => Assert.True(a.Transform.Position.Z > -6f, "it moved"));
     }
+
+    [Fact]
+    public void AnAgentStartingBesideTheGridStepsOntoItFirst()
+    {
+        using var t = new TestHost();
+        NavFixture.Floor();
+        var wall = NavFixture.WallAcross().Box;
+        // Against the wall's face, inside the band kept clear for the agent's radius.
+        var agent = NavFixture.Agent(new Vector3(5.5f, 0f, -0.3f));
+        // Off along the wall: the straight line from where it stands would run inside the band.
+        agent.SetDestination(new Vector3(-5f, 0f, -3f));
+        var start = agent.Path.Corners[0];
+        Assert.True(start.Z < -0.5f, $"the path starts on the grid, not at {start}");
+
+        var closest = float.PositiveInfinity;
+        for (var frame = 0; frame < 4 * 60; frame++)
+        {
+            t.Step();
+            Assert.False(NavFixture.InsideFootprint(agent.Transform.Position, wall, 0f), $"frame {frame}: in the wall at {agent.Transform.Position}");
+            closest = MathF.Min(closest, Vector3.Distance(agent.Transform.Position, start));
+        }
+        // A frame's step at most away: it went there rather than straight on.
+        Assert.True(closest < 0.1f, $"it passed {closest} m from the grid's edge");
+        Assert.True(agent.RemainingDistance < 0.01f);
+    }
 }
