@@ -22,6 +22,7 @@ public sealed class NavMeshAgent : Behaviour
     private float currentSpeed;
     private Vector3 velocity;
     private Vector3 nextPosition;
+    private Vector3 searchedEnd;
 
     /// <summary>Top speed in metres per second; 0 holds the agent where it is.</summary>
     public float Speed { get; set; } = 3.5f;
@@ -96,9 +97,33 @@ public sealed class NavMeshAgent : Behaviour
     {
         if (hasDestination && Vector3.DistanceSquared(target, destination) <= SamePointSquared && pathRevision == Service.Revision)
             return path.Status != NavMeshPathStatus.Invalid;
+        var moved = hasDestination && pathRevision == Service.Revision;
         destination = target;
         hasDestination = true;
-        return Repath();
+        return (moved && TryMoveEnd(target)) || Repath();
+    }
+
+    /// <summary>
+    /// A destination that moved a little (a soldier after a walking player) keeps the route and
+    /// only moves the path's end, when the new end lies on the grid in sight of the last leg's start
+    /// and within two cells of where the last full search ended; farther moves search again, so the
+    /// route never drifts far from the shortest.
+    /// </summary>
+    private bool TryMoveEnd(Vector3 target)
+    {
+        var corners = path.CornerList;
+        if (path.Status != NavMeshPathStatus.Complete || corners.Count < 2) return false;
+        var grid = Service.Grid;
+        if (!grid.TryGetFloorHeight(target, out var floor) || MathF.Abs(target.Y - floor) > grid.Settings.AgentHeight) return false;
+        var end = new Vector3(target.X, floor, target.Z);
+        var reach = 2f * grid.CellSize;
+        if (Vector3.DistanceSquared(end, searchedEnd) > reach * reach) return false;
+        var legStart = nextCorner < corners.Count - 1 ? corners[^2] : CurrentPosition;
+        if (!grid.HasLineOfSight(legStart, end)) return false;
+        corners[^1] = end;
+        path.Target = target;
+        PathVersion++;
+        return true;
     }
 
     /// <summary>Drops the destination and the path; the agent stands.</summary>
@@ -176,6 +201,7 @@ public sealed class NavMeshAgent : Behaviour
     {
         var found = Service.CalculatePath(CurrentPosition, destination, path);
         pathRevision = Service.Revision;
+        searchedEnd = path.Corners.Count > 0 ? path.Corners[^1] : destination;
         // The first corner is the agent's own place snapped onto the grid: an agent standing a little
         // off it (spawned against a wall) first steps onto it rather than cutting the corner.
         nextCorner = 0;

@@ -287,4 +287,37 @@ public class NavMeshAgentTests
         Assert.True(closest < 0.1f, $"it passed {closest} m from the grid's edge");
         Assert.True(agent.RemainingDistance < 0.01f);
     }
+
+    [Theory]
+    // A step within two cells of the end keeps the route and moves only its end.
+    [InlineData(0.4f, false)]
+    // A bigger move searches again from where the agent now is.
+    [InlineData(3f, true)]
+    public void ADestinationThatMovesALittleKeepsTheRoute(float shift, bool searchesAgain)
+    {
+        using var t = new TestHost();
+        NavFixture.Floor();
+        NavFixture.WallAcross();
+        var agent = NavFixture.Agent(new Vector3(0f, 0f, -5f));
+        var goal = new Vector3(0f, 0f, 5f);
+        agent.SetDestination(goal);
+        t.Step(30);
+        var before = agent.Path.Corners.ToArray();
+
+        var moved = goal + new Vector3(shift, 0f, 0f);
+        Assert.True(agent.SetDestination(moved));
+
+        var after = agent.Path.Corners;
+        Assert.Equal(NavMeshPathStatus.Complete, agent.PathStatus);
+        Assert.True(Vector3.Distance(moved, after[^1]) < 0.01f, "the path ends at the new point");
+        if (searchesAgain)
+        {
+            Assert.True(Vector3.Distance(agent.Transform.Position, after[0]) < 0.01f, "a new search starts at the agent");
+        }
+        else
+        {
+            Assert.Equal(before.Length, after.Count);
+            Assert.Equal(before[..^1], after.Take(after.Count - 1));
+        }
+    }
 }
