@@ -76,7 +76,10 @@ public sealed partial class Camera
         var y0 = Math.Clamp(Rect.Y, 0f, 1f);
         var x1 = Math.Clamp(Rect.XMax, 0f, 1f);
         var y1 = Math.Clamp(Rect.YMax, 0f, 1f);
-        return new Rect(x0 * size.X, y0 * size.Y, MathF.Max(0f, x1 - x0) * size.X, MathF.Max(0f, y1 - y0) * size.Y);
+        // Edges in pixels first, so neighbouring cameras share an exact pixel boundary.
+        var (left, right) = (x0 * size.X, x1 * size.X);
+        var (bottom, top) = (y0 * size.Y, y1 * size.Y);
+        return new Rect(left, bottom, MathF.Max(0f, right - left), MathF.Max(0f, top - bottom));
     }
 
     internal static float AspectOf(Rect pixels) => pixels.Height > 0f && pixels.Width > 0f ? pixels.Width / pixels.Height : 1f;
