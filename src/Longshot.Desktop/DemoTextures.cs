@@ -31,7 +31,7 @@ public static class DemoTextures
         {
             for (var x = 0; x < size; x++)
             {
-                if (x % slab == 0 || y % slab == 0) texture.SetPixel(x, y, texture.GetPixel(x, y) * 0.8f);
+                if (x % slab == 0 || y % slab == 0) texture.SetPixel(x, y, texture.GetPixel(x, y) * 0.86f);
             }
         }
         texture.Apply();

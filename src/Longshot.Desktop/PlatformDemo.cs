@@ -76,7 +76,9 @@ public static class PlatformDemo
         var city = DemoCity.Build(new Vector3(0f, 0f, 3f), 16f);
         var building = Solid("Player building", MeshBuilder.Box(new Vector3(16f, RoofTop + 0.4f, 16f)), darkConcrete, new Vector3(0f, (RoofTop + 0.4f) / 2f, 3f));
         var roof = building.GetComponent<MeshRenderer>()!.Material;
+        // Seen close up the roof never shrinks its texture much, so plain bilinear (cheaper under software GL) is enough.
         roof.MainTexture = DemoTextures.Slabs(128, 32, 9);
+        roof.MainTexture.FilterMode = FilterMode.Bilinear;
         roof.TextureScale = new Vector2(2f, 2f);
         building.Transform.SetParent(city.Transform, keepWorld: true);
         StaticGeometry.Combine(city);
@@ -143,6 +145,7 @@ public static class PlatformDemo
         overhead.BackgroundColor = ground;
         overhead.CullingMask = ~(1 << WeaponLayer | 1 << MinimapLayer);
         overhead.TargetTexture = picture;
+        overhead.GameObject.AddComponent<RefreshEvery>().Frames = 3;
 
         var view = new GameObject("Minimap View Camera").AddComponent<Camera>();
         view.Transform.Position = new Vector3(0f, -500f, -5f);

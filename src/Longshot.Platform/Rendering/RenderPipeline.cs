@@ -10,10 +10,12 @@ namespace Longshot.Platform.Rendering;
 /// </summary>
 public sealed class RenderPipeline
 {
-    private static readonly Comparison<TransparentDraw> farthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+    private static readonly Comparison<QueuedDraw> nearestFirst = static (a, b) => a.Depth.CompareTo(b.Depth);
+    private static readonly Comparison<QueuedDraw> farthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
 
     private readonly List<Camera> cameras = [];
-    private readonly List<TransparentDraw> transparent = [];
+    private readonly List<QueuedDraw> opaque = [];
+    private readonly List<QueuedDraw> transparent = [];
 
     /// <summary>Objects drawn and skipped in the last frame, summed over cameras.</summary>
     public int DrawnCount { get; private set; }
@@ -56,6 +58,7 @@ public sealed class RenderPipeline
         finally
         {
             cameras.Clear();
+            opaque.Clear();
             transparent.Clear();
             renderer.EndFrame();
         }
@@ -134,6 +137,7 @@ public sealed class RenderPipeline
     {
         var camera = pass.Camera;
         var renderers = registry.Renderers;
+        opaque.Clear();
         transparent.Clear();
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -150,18 +154,18 @@ public sealed class RenderPipeline
             }
             DrawnCount++;
             var material = item.Material;
-            if (material.RenderMode == RenderMode.Transparent)
-            {
-                var depth = Vector3.Transform(Vector3.Transform(mesh.BoundsCenter, world), pass.View).Z;
-                transparent.Add(new TransparentDraw(mesh, world, material, depth));
-                continue;
-            }
-            renderer.DrawMesh(mesh, world, material);
+            var depth = Vector3.Transform(Vector3.Transform(mesh.BoundsCenter, world), pass.View).Z;
+            var queue = material.RenderMode == RenderMode.Transparent ? transparent : opaque;
+            queue.Add(new QueuedDraw(mesh, world, material, depth));
         }
 
-        // Blending needs what lies behind already drawn: opaque first, then the farthest glass first.
+        // Near opaque surfaces first, so the depth test spares software GL the hidden pixels behind them;
+        // then the glass, farthest first, since blending needs what lies behind it already drawn.
+        opaque.Sort(nearestFirst);
+        foreach (var draw in opaque) renderer.DrawMesh(draw.Mesh, draw.World, draw.Material);
         transparent.Sort(farthestFirst);
         foreach (var draw in transparent) renderer.DrawMesh(draw.Mesh, draw.World, draw.Material);
+        opaque.Clear();
         transparent.Clear();
     }
 
@@ -218,5 +222,5 @@ public sealed class RenderPipeline
         }
     }
 
-    private readonly record struct TransparentDraw(Mesh Mesh, Matrix4x4 World, Material Material, float Depth);
+    private readonly record struct QueuedDraw(Mesh Mesh, Matrix4x4 World, Material Material, float Depth);
 }

@@ -85,7 +85,7 @@ public class CameraPassTests
     }
 
     [Fact]
-    public void TransparentSurfacesDrawAfterOpaqueOnesFarthestFirst()
+    public void OpaqueSurfacesDrawNearestFirstThenTransparentOnesFarthestFirst()
     {
         using var w = new RenderWorld();
         w.AddCamera("main");
@@ -98,9 +98,7 @@ public class CameraPassTests
 
         w.Render();
 
-        var order = w.DrawOrder();
-        Assert.Equal(["crate", "wall"], order[..2].Order(StringComparer.Ordinal).ToArray());
-        Assert.Equal(["far glass", "middle glass", "near glass"], order[2..]);
+        Assert.Equal(["crate", "wall", "far glass", "middle glass", "near glass"], w.DrawOrder());
     }
 
     [Fact]
