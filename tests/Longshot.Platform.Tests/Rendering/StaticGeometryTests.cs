@@ -98,4 +98,27 @@ public class StaticGeometryTests
         Assert.True(glass.Enabled);
         Assert.True(hidden.Enabled);
     }
+
+    [Fact]
+    public void ASoldiersSkinnedBodyIsDrawnLikeAnyMeshButNeverMerged()
+    {
+        using var w = new RenderWorld();
+        w.AddCamera("main");
+        var root = new GameObject("mission");
+        var soldier = new GameObject("soldier");
+        soldier.Transform.SetParent(root.Transform, keepWorld: false);
+        soldier.Transform.Position = new Vector3(0f, 0f, 10f);
+        var body = soldier.AddComponent<SkinnedMeshRenderer>();
+        body.SharedMesh = MeshBuilder.Capsule(0.4f, 1.8f, 10);
+        body.Material = new Material(Color.FromHex("#4B5320"), "uniform");
+        w.AddBox("wall", new Vector3(2f, 0f, 12f), parent: root.Transform);
+
+        var merged = StaticGeometry.Combine(root);
+        w.Render();
+
+        Assert.Single(merged);
+        Assert.True(body.Enabled);
+        Assert.Same(body, soldier.GetComponent<MeshRenderer>());
+        Assert.Equal(["static wall", "uniform"], w.DrawOrder().Order(StringComparer.Ordinal).ToArray());
+    }
 }
