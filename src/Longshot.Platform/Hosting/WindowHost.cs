@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Longshot.Platform.Audio;
+using Longshot.Platform.Audio.Raylib;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Rendering.Raylib;
 using Raylib_cs;
@@ -68,6 +70,8 @@ public sealed class WindowHost : Host
                 {
                     if (!paused) Engine.SendApplicationPause(true);
                     paused = true;
+                    // No frame runs while minimised, so the device must not play on by itself.
+                    AudioSystem.Of(Engine).HostPaused = true;
                     // Keep the window responsive without spinning a core; no game frame runs meanwhile.
                     Raylib.PollInputEvents();
                     Raylib.WaitTime(0.05);
@@ -77,6 +81,7 @@ public sealed class WindowHost : Host
                 if (paused)
                 {
                     paused = false;
+                    AudioSystem.Of(Engine).HostPaused = false;
                     Engine.SendApplicationPause(false);
                 }
 
@@ -116,6 +121,8 @@ public sealed class WindowHost : Host
         Raylib.SetExitKey(KeyboardKey.Null);
         if (Options.GetFlag(FullscreenSetting, false)) Raylib.ToggleBorderlessWindowed();
         renderer = new RaylibRenderer(FontLocator.Find(Options.GetSetting(FontLocator.SettingKey, "")));
+        // Falls back to the silent back end (one log line) when no sound card answers.
+        AudioSystem.Of(Engine).UseBackend(RaylibAudioBackend.Open());
     }
 
     private void CloseWindow()
@@ -124,6 +131,7 @@ public sealed class WindowHost : Host
         renderer = null;
         if (!windowOpen) return;
         windowOpen = false;
+        AudioSystem.Of(Engine).UseBackend(new SilentAudioBackend());
         Raylib.CloseWindow();
     }
 
