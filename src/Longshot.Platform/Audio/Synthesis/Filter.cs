@@ -40,12 +40,16 @@ public static class Filter
     {
         var y = 0.0;
         var n = Math.Max(1, buffer.Length - 1);
-        var ratio = toHz / fromHz;
+        var factor = Math.Pow(toHz / fromHz, 1.0 / n);
+        var cutoff = fromHz;
+        var a = Coefficient(cutoff);
         for (var i = 0; i < buffer.Length; i++)
         {
-            var a = Coefficient(fromHz * Math.Pow(ratio, (double)i / n));
+            // The cutoff moves slowly, so its coefficient is refreshed every 32 samples.
+            if ((i & 31) == 0) a = Coefficient(cutoff);
             y += a * (buffer[i] - y);
             buffer[i] = (float)y;
+            cutoff *= factor;
         }
         return buffer;
     }

@@ -8,15 +8,29 @@ public static class Mix
     {
         var start = Synth.Frames(at);
         var count = Math.Min(source.Length, target.Length - start);
-        for (var i = 0; i < count; i++) target[start + i] += source[i] * gain;
+        if (count <= 0) return target;
+        var into = target.AsSpan(start, count);
+        var from = source.AsSpan(0, count);
+        for (var i = 0; i < count; i++) into[i] += from[i] * gain;
         return target;
     }
 
     /// <summary>Like <see cref="Add"/>, but what overhangs the end comes back in at the start: for loops whose notes ring across the seam.</summary>
     public static float[] AddWrapped(float[] target, float[] source, float gain = 1f, double at = 0)
     {
-        var start = Synth.Frames(at);
-        for (var i = 0; i < source.Length; i++) target[(start + i) % target.Length] += source[i] * gain;
+        if (target.Length == 0) return target;
+        var position = Synth.Frames(at) % target.Length;
+        var done = 0;
+        // Contiguous runs up to the end of the target, then on from its start.
+        while (done < source.Length)
+        {
+            var run = Math.Min(source.Length - done, target.Length - position);
+            var into = target.AsSpan(position, run);
+            var from = source.AsSpan(done, run);
+            for (var i = 0; i < run; i++) into[i] += from[i] * gain;
+            done += run;
+            position = 0;
+        }
         return target;
     }
 

@@ -16,7 +16,7 @@ public static class Synth
     /// <summary>One sample of <paramref name="shape"/> at <paramref name="phase"/> cycles (only the fraction counts).</summary>
     public static float Wave(Waveform shape, double phase)
     {
-        var p = phase - Math.Floor(phase);
+        var p = phase >= 0 && phase < 1 ? phase : phase - Math.Floor(phase);
         return shape switch
         {
             Waveform.Sine => (float)Math.Sin(p * 2 * Math.PI),
@@ -31,7 +31,41 @@ public static class Synth
     {
         var buffer = new float[Frames(seconds)];
         var step = frequency / SampleRate;
-        for (var i = 0; i < buffer.Length; i++) buffer[i] = amplitude * Wave(shape, i * step);
+        if (shape == Waveform.Sine)
+        {
+            // A rotating phasor: one complex multiply per sample instead of a sine call; re-normalised
+            // now and then so rounding never lets the level drift over a long note.
+            var (sin, cos) = Math.SinCos(2 * Math.PI * step);
+            double re = 1, im = 0;
+            for (var i = 0; i < buffer.Length; i++)
+            {
+                buffer[i] = (float)(amplitude * im);
+                var nextRe = re * cos - im * sin;
+                im = re * sin + im * cos;
+                re = nextRe;
+                if ((i & 1023) == 1023)
+                {
+                    var norm = 1 / Math.Sqrt(re * re + im * im);
+                    re *= norm;
+                    im *= norm;
+                }
+            }
+            return buffer;
+        }
+        var phase = 0.0;
+        for (var i = 0; i < buffer.Length; i++)
+        {
+            var p = phase;
+            var v = shape switch
+            {
+                Waveform.Square => p < 0.5 ? 1.0 : -1.0,
+                Waveform.Saw => 2 * p - 1,
+                _ => p < 0.5 ? 4 * p - 1 : 3 - 4 * p,
+            };
+            buffer[i] = (float)(amplitude * v);
+            phase += step;
+            if (phase >= 1) phase -= 1;
+        }
         return buffer;
     }
 
@@ -52,13 +86,16 @@ public static class Synth
         var buffer = new float[Frames(seconds)];
         var phase = 0.0;
         var n = Math.Max(1, buffer.Length - 1);
-        var ratio = fromHz > 0 && toHz > 0 ? toHz / fromHz : 1.0;
+        var geometric = exponential && fromHz > 0 && toHz > 0;
+        var factor = geometric ? Math.Pow(toHz / fromHz, 1.0 / n) : 1.0;
+        var increment = geometric ? 0.0 : (toHz - fromHz) / n;
+        var f = fromHz;
         for (var i = 0; i < buffer.Length; i++)
         {
             buffer[i] = amplitude * Wave(shape, phase);
-            var t = (double)i / n;
-            var f = exponential && fromHz > 0 && toHz > 0 ? fromHz * Math.Pow(ratio, t) : fromHz + (toHz - fromHz) * t;
             phase += f / SampleRate;
+            if (phase >= 1) phase -= Math.Floor(phase);
+            f = geometric ? f * factor : f + increment;
         }
         return buffer;
     }
