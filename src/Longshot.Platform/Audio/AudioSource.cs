@@ -20,10 +20,6 @@ public sealed class AudioSource : Behaviour
     private float volume = 1f;
     private float spatialBlend;
     private AudioSystem? system;
-    private bool hasListener;
-    private Vector3 listenerAt;
-    private Vector3 listenerRight = Vector3.UnitX;
-    private float masterVolume = 1f;
 
     private enum SourceState
     {
@@ -229,6 +225,7 @@ public sealed class AudioSource : Behaviour
     {
         var backend = system!.Backend;
         if (voice.HasHandle) backend.Stop(voice.Handle);
+        system.CaptureListener();
         voice.Position = at;
         voice.BackendLoops = loops;
         voice.Handle = backend.Start(voice.Clip!, at, loops, MixOf(voice));
@@ -303,12 +300,8 @@ public sealed class AudioSource : Behaviour
     }
 
     /// <summary>Works out this frame's volume and pan from the listener and hands them to the back end.</summary>
-    internal void Mix(bool listenerPresent, Vector3 at, Vector3 right, float master)
+    internal void Mix()
     {
-        hasListener = listenerPresent;
-        listenerAt = at;
-        listenerRight = right;
-        masterVolume = master;
         if (!main.HasHandle && oneShots.Count == 0) return;
         var backend = system!.Backend;
         var mix = MixOf(main);
@@ -323,16 +316,17 @@ public sealed class AudioSource : Behaviour
 
     private VoiceMix MixOf(Voice voice)
     {
+        var view = system!.View;
         var gain = 1f;
         var pan = 0f;
-        if (spatialBlend > 0f && hasListener)
+        if (spatialBlend > 0f && view.Present)
         {
             var position = Transform.Position;
-            var rolled = AudioRollOff.Gain(Vector3.Distance(position, listenerAt), MinDistance, MaxDistance);
+            var rolled = AudioRollOff.Gain(Vector3.Distance(position, view.At), MinDistance, MaxDistance);
             gain = 1f + (rolled - 1f) * spatialBlend;
-            pan = AudioRollOff.Pan(listenerAt, listenerRight, position) * spatialBlend;
+            pan = AudioRollOff.Pan(view.At, view.Right, position) * spatialBlend;
         }
-        var level = Mute ? 0f : volume * gain * masterVolume * voice.VolumeScale;
+        var level = Mute ? 0f : volume * gain * view.Volume * voice.VolumeScale;
         return new VoiceMix(Math.Clamp(level, 0f, 1f), pan, Math.Max(0f, Pitch));
     }
 

@@ -138,12 +138,20 @@ public sealed class AudioSystem : EngineSystem
             Debug.LogWarning($"Audio device lost ({backend.Name}); carrying on without sound.");
             UseBackend(new SilentAudioBackend());
         }
-        var listener = Listener;
-        var hasListener = listener is not null && !listener.IsDestroyed;
-        var at = hasListener ? listener!.Transform.Position : Vector3.Zero;
-        var right = hasListener ? listener!.Transform.Right : Vector3.UnitX;
-        for (var i = 0; i < sources.Count; i++) sources[i].Mix(hasListener, at, right, listenerVolume);
+        CaptureListener();
+        for (var i = 0; i < sources.Count; i++) sources[i].Mix();
         backend.Update();
+    }
+
+    /// <summary>Where the ears are now; taken once a frame, and again when a voice starts so its first mix is right.</summary>
+    internal ListenerView View { get; private set; } = new(false, Vector3.Zero, Vector3.UnitX, 1f);
+
+    internal void CaptureListener()
+    {
+        var listener = Listener;
+        View = listener is not null && !listener.IsDestroyed
+            ? new ListenerView(true, listener.Transform.Position, listener.Transform.Right, listenerVolume)
+            : new ListenerView(false, Vector3.Zero, Vector3.UnitX, listenerVolume);
     }
 
     private void SetHold(ref bool flag, bool value)

@@ -76,4 +76,30 @@ public class AudioMixTests
 
         Assert.Equal(0.25f, f.Silent.MixOf(1)!.Value.Volume, 4);
     }
+
+    [Fact]
+    public void AVoiceStartsWithTheRightMixBeforeAnyFrame()
+    {
+        // A device may render a short sound entirely before the next frame, so the first mix must already be right.
+        using var f = new AudioFixture();
+        f.AddListener(Vector3.Zero);
+        f.Source.Transform.Position = new Vector3(4, 0, 0);
+        f.Source.SpatialBlend = 1f;
+
+        f.Source.Play();
+
+        var heard = f.Silent.MixOf(f.Source.MainHandle)!.Value;
+        Assert.Equal(0.25f, heard.Volume, 4);
+        Assert.Equal(1f, heard.Pan, 4);
+    }
+
+    [Theory]
+    [InlineData(-1f, 1f)]
+    [InlineData(0f, 0.5f)]
+    [InlineData(1f, 0f)]
+    [InlineData(3f, 0f)]
+    public void RaylibPanRunsFromLeftAtOneToRightAtZero(float pan, float raylib)
+    {
+        Assert.Equal(raylib, Longshot.Platform.Audio.Raylib.RaylibAudioBackend.ToRaylibPan(pan), 5);
+    }
 }

@@ -167,7 +167,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
     }
 
-    /// <summary>Our pan runs −1 left … +1 right; raylib's runs 1 (left) … 0 (right) with 0.5 in the centre.</summary>
+    /// <summary>
+    /// Our pan runs −1 left … +1 right; raylib's runs 1 (left) … 0 (right) with 0.5 in the centre
+    /// (measured: a source on the listener's right, sent 0, came out of the right channel only).
+    /// </summary>
     internal static float ToRaylibPan(float pan) => 0.5f - 0.5f * Math.Clamp(pan, -1f, 1f);
 
     public void Dispose()
