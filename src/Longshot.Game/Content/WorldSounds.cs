@@ -24,7 +24,10 @@ internal static class WorldSounds
             // Debris pops thin out over the first second and a half.
             if (random.NextFloat() < 0.0022 * Math.Exp(-i / (0.6 * Synth.SampleRate))) crackle[i] = random.NextSigned();
         }
-        Filter.BandPass(crackle, 400, 3000);
+        // Steeper than one pole, so each pop is a dull crack of debris rather than a digital tick.
+        Filter.BandPass(crackle, 300, 2500);
+        Filter.LowPass(crackle, 2500);
+        Filter.LowPass(crackle, 2500);
         Mix.Add(blast, Mix.Normalize(crackle, 1f), 0.35f, 0.03);
         Mix.SoftClip(blast, 1.5f);
         return SoundKit.Finish(blast, 0.92f);
