@@ -131,9 +131,10 @@ public sealed class AudioSource : Behaviour
             case SourceState.Paused:
                 state = SourceState.Playing;
                 main.Paused = false;
-                if (main.Position >= clip.Length) main.Position = 0;
-                if (main.HasHandle && !system!.IsHeld) system.Backend.Resume(main.Handle);
+                // A pause moved to the very end (by Time) starts over, as a finished clip would.
+                if (main.Position >= clip.Length) StartMain(0.0);
                 else if (!main.HasHandle) StartMain(main.Position);
+                else if (!system!.IsHeld) system.Backend.Resume(main.Handle);
                 SetOneShotsPaused(false);
                 break;
             case SourceState.Playing:

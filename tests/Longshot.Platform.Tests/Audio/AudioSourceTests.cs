@@ -22,6 +22,7 @@ public class AudioSourceTests
     [InlineData("time=0.5, play, 2", true, 0.7)]
     [InlineData("time=0.5", false, 0.5)]
     [InlineData("play, 3, pause, time=1.0, play, 1", true, 1.1)]
+    [InlineData("play, 3, pause, time=2.0, play, 1", true, 0.1)]
     [InlineData("play, 25", false, 0.0)]
     [InlineData("loop, play, 25", true, 0.5)]
     [InlineData("pitch=2, play, 3", true, 0.6)]
