@@ -38,37 +38,35 @@ internal static class WorldSounds
 
     /// <summary>
     /// The gunship overhead: a low blade slap about eleven times a second over a rumbling bed and a
-    /// faint turbine whine. Built longer than the loop and cross-faded, so it repeats seamlessly.
+    /// faint turbine whine. The slaps and the whine repeat exactly within the loop (slaps ringing past
+    /// the end come back in at the start); only the noise bed, which cannot repeat by itself, is
+    /// cross-faded into its own start.
     /// </summary>
     public static float[] RotorLoop()
     {
         var random = new SynthRandom(302);
-        const double fade = 0.25;
-        var total = RotorLoopSeconds + fade;
-        var rotor = Synth.Silence(total);
         const double passes = 22 / RotorLoopSeconds;
-        for (var k = 0; k * (1 / passes) < total; k++)
+        var rotor = Synth.Silence(RotorLoopSeconds);
+        for (var k = 0; k < 22; k++)
         {
-            var at = k / passes;
             var slap = Synth.WhiteNoise(0.09, random);
             Filter.LowPass(slap, 500);
             Filter.LowPass(slap, 500);
             Mix.Normalize(slap, 1f);
-            var body = Synth.Sine(0.09, 70, 0.8f);
-            Mix.Add(slap, body);
+            Mix.Add(slap, Synth.Sine(0.09, 70, 0.8f));
             Envelope.Pluck(slap, 0.006, 0.022);
             // Every other blade pass is a little weaker, which gives the beat its lope.
-            Mix.Add(rotor, slap, k % 2 == 0 ? 1f : 0.75f, at);
+            Mix.AddWrapped(rotor, slap, k % 2 == 0 ? 1f : 0.75f, k / passes);
         }
-        var bed = Synth.PinkNoise(total, random);
+        const double fade = 0.25;
+        var bed = Synth.PinkNoise(RotorLoopSeconds + fade, random);
         Filter.LowPass(bed, 260);
-        Mix.Add(rotor, Mix.Normalize(bed, 1f), 0.35f);
-        var whine = Synth.Sine(total, 1150, 0.035f);
-        Mix.Add(whine, Synth.Sine(total, 2300, 0.015f));
-        Mix.Add(rotor, whine);
-        var loop = Mix.CrossfadeLoop(rotor, RotorLoopSeconds);
-        Mix.Normalize(loop, 0.8f);
-        return Mix.RotateToZeroCrossing(loop);
+        Mix.Add(rotor, Mix.Normalize(Mix.CrossfadeLoop(bed, RotorLoopSeconds), 1f), 0.35f);
+        // Whole numbers of cycles in the loop: 2300 and 4600.
+        Mix.Add(rotor, Synth.Sine(RotorLoopSeconds, 1150, 0.035f));
+        Mix.Add(rotor, Synth.Sine(RotorLoopSeconds, 2300, 0.015f));
+        Mix.Normalize(rotor, 0.8f);
+        return Mix.RotateToZeroCrossing(rotor);
     }
 
     /// <summary>The gunship's gun: ten rounds a tenth of a second apart, matching its tracer bursts.</summary>
