@@ -8,17 +8,29 @@ public class AudioHoldTests
     {
         Listener,
         Suspension,
+        MinimisedWindow,
     }
 
     private static void Set(Hold hold, bool value)
     {
-        if (hold == Hold.Listener) AudioListener.Pause = value;
-        else AudioSystem.Current.Suspended = value;
+        switch (hold)
+        {
+            case Hold.Listener:
+                AudioListener.Pause = value;
+                break;
+            case Hold.Suspension:
+                AudioSystem.Current.Suspended = value;
+                break;
+            default:
+                AudioSystem.Current.HostPaused = value;
+                break;
+        }
     }
 
     [Theory]
     [InlineData(Hold.Listener)]
     [InlineData(Hold.Suspension)]
+    [InlineData(Hold.MinimisedWindow)]
     public void AHoldFreezesPlaybackAndReleasingItCarriesOn(Hold hold)
     {
         using var f = new AudioFixture();

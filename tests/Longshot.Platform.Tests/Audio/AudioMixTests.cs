@@ -102,4 +102,24 @@ public class AudioMixTests
     {
         Assert.Equal(raylib, Longshot.Platform.Audio.Raylib.RaylibAudioBackend.ToRaylibPan(pan), 5);
     }
+
+    [Fact]
+    public void SoundIsHeardFromTheListenerEnabledLast()
+    {
+        using var f = new AudioFixture();
+        var near = f.AddListener(new Vector3(9, 0, 0));
+        var far = f.AddListener(new Vector3(-90, 0, 0));
+        f.Source.Transform.Position = new Vector3(10, 0, 0);
+        f.Source.SpatialBlend = 1f;
+        f.Source.Play();
+        f.Step();
+        Assert.Same(far, f.Audio.Listener);
+        Assert.Equal(0.01f, f.Source.LastMix.Volume, 4);
+
+        far.Enabled = false;
+        f.Step();
+
+        Assert.Same(near, f.Audio.Listener);
+        Assert.Equal(1f, f.Source.LastMix.Volume, 4);
+    }
 }
