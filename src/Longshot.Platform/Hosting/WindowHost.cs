@@ -19,6 +19,7 @@ public sealed class WindowHost : Host
     public const int DefaultHeight = 720;
     public const string FullscreenSetting = "fullscreen";
     public const string PauseOnFocusLossSetting = "pause-on-focus-loss";
+    public const string SoundSetting = "sound";
 
     private readonly Action draw;
     private RaylibRenderer? renderer;
@@ -121,8 +122,9 @@ public sealed class WindowHost : Host
         Raylib.SetExitKey(KeyboardKey.Null);
         if (Options.GetFlag(FullscreenSetting, false)) Raylib.ToggleBorderlessWindowed();
         renderer = new RaylibRenderer(FontLocator.Find(Options.GetSetting(FontLocator.SettingKey, "")));
-        // Falls back to the silent back end (one log line) when no sound card answers.
-        AudioSystem.Of(Engine).UseBackend(RaylibAudioBackend.Open());
+        // Falls back to the silent back end (one log line) when no sound card answers; the "sound"
+        // setting set to false keeps the device closed altogether.
+        if (Options.GetFlag(SoundSetting, true)) AudioSystem.Of(Engine).UseBackend(RaylibAudioBackend.Open());
     }
 
     private void CloseWindow()
