@@ -29,6 +29,14 @@ public class AudioBackendTests
     }
 
     [Fact]
+    public void HeadlessHostsNeverTouchTheDevice()
+    {
+        using var t = new TestHost();
+
+        Assert.IsType<SilentAudioBackend>(AudioSystem.Of(t.Engine).Backend);
+    }
+
+    [Fact]
     public void ALostDeviceFallsBackToSilenceWithoutLosingThePlace()
     {
         using var f = new AudioFixture();
