@@ -100,7 +100,7 @@ public static class Synth
         return buffer;
     }
 
-    /// <summary>Flat-spectrum noise: hiss, the snap of a shot.</summary>
+    /// <summary>Noise equally loud at every frequency: hiss, the snap of a shot.</summary>
     public static float[] WhiteNoise(double seconds, SynthRandom random, float amplitude = 1f)
     {
         var buffer = new float[Frames(seconds)];
