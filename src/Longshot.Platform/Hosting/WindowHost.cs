@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Longshot.Platform.Audio;
+using Longshot.Platform.Audio.Raylib;
 using Longshot.Platform.Input;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Rendering.Raylib;
@@ -18,6 +20,7 @@ public sealed class WindowHost : Host
     public const int DefaultHeight = 720;
     public const string FullscreenSetting = "fullscreen";
     public const string PauseOnFocusLossSetting = "pause-on-focus-loss";
+    public const string SoundSetting = "sound";
 
     private readonly Action draw;
     private RaylibRenderer? renderer;
@@ -71,6 +74,8 @@ public sealed class WindowHost : Host
                 {
                     if (!paused) Engine.SendApplicationPause(true);
                     paused = true;
+                    // No frame runs while minimised, so the device must not play on by itself.
+                    AudioSystem.Of(Engine).HostPaused = true;
                     // Keep the window responsive without spinning a core; no game frame runs meanwhile.
                     Raylib.PollInputEvents();
                     Raylib.WaitTime(0.05);
@@ -80,6 +85,7 @@ public sealed class WindowHost : Host
                 if (paused)
                 {
                     paused = false;
+                    AudioSystem.Of(Engine).HostPaused = false;
                     Engine.SendApplicationPause(false);
                 }
 
@@ -120,6 +126,9 @@ public sealed class WindowHost : Host
         Raylib.SetExitKey(KeyboardKey.Null);
         if (Options.GetFlag(FullscreenSetting, false)) Raylib.ToggleBorderlessWindowed();
         renderer = new RaylibRenderer(FontLocator.Find(Options.GetSetting(FontLocator.SettingKey, "")));
+        // Falls back to the silent back end (one log line) when no sound card answers; the "sound"
+        // setting set to false keeps the device closed altogether.
+        if (Options.GetFlag(SoundSetting, true)) AudioSystem.Of(Engine).UseBackend(RaylibAudioBackend.Open());
     }
 
     private void CloseWindow()
@@ -128,6 +137,7 @@ public sealed class WindowHost : Host
         renderer = null;
         if (!windowOpen) return;
         windowOpen = false;
+        AudioSystem.Of(Engine).UseBackend(new SilentAudioBackend());
         Raylib.CloseWindow();
     }
 

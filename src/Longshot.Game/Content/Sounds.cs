@@ -1,0 +1,120 @@
+using Longshot.Platform.Audio;
+using Longshot.Platform.Audio.Synthesis;
+
+namespace Longshot.Game.Content;
+
+/// <summary>
+/// Every sound the game plays, synthesized in code the first time any is asked for (well under a
+/// second for the lot) and shared from then on: clips never change, so scenes and sources reuse them.
+/// Look a clip up by its property or by name.
+/// </summary>
+public static class Sounds
+{
+    public const string SniperShotName = "sniper_shot";
+    public const string RifleShotName = "rifle_shot";
+    public const string BoltName = "bolt";
+    public const string ReloadName = "reload";
+    public const string EmptyClickName = "empty_click";
+    public const string JumpLandName = "jump_land";
+    public const string HeadshotDingName = "headshot_ding";
+    public const string ExplosionName = "explosion";
+    public const string RotorLoopName = "rotor_loop";
+    public const string ChopperGunName = "chopper_gun";
+    public const string WindLoopName = "wind_loop";
+    public const string UiClickName = "ui_click";
+    public const string ZoomInName = "zoom_in";
+    public const string ZoomOutName = "zoom_out";
+    public const string LevelCompleteName = "level_complete";
+    public const string LevelFailName = "level_fail";
+    public const string MenuMusicName = "menu_music";
+
+    public const int FootstepVariants = 4;
+    public const int GruntVariants = 2;
+    public const int CasingVariants = 2;
+
+    private static readonly Lazy<Dictionary<string, AudioClip>> catalogue = new(Synthesize);
+
+    public static AudioClip SniperShot => Get(SniperShotName);
+    public static AudioClip RifleShot => Get(RifleShotName);
+
+    /// <summary>Working the bolt; also the rifle's "ready" sound.</summary>
+    public static AudioClip Bolt => Get(BoltName);
+    public static AudioClip Reload => Get(ReloadName);
+    public static AudioClip EmptyClick => Get(EmptyClickName);
+    public static AudioClip JumpLand => Get(JumpLandName);
+    public static AudioClip HeadshotDing => Get(HeadshotDingName);
+
+    /// <summary>An explosion; also the helicopter's crash.</summary>
+    public static AudioClip Explosion => Get(ExplosionName);
+
+    /// <summary>The helicopter's rotor, made to loop.</summary>
+    public static AudioClip RotorLoop => Get(RotorLoopName);
+    public static AudioClip ChopperGun => Get(ChopperGunName);
+
+    /// <summary>Level ambience, made to loop.</summary>
+    public static AudioClip WindLoop => Get(WindLoopName);
+    public static AudioClip UiClick => Get(UiClickName);
+    public static AudioClip ZoomIn => Get(ZoomInName);
+    public static AudioClip ZoomOut => Get(ZoomOutName);
+    public static AudioClip LevelComplete => Get(LevelCompleteName);
+    public static AudioClip LevelFail => Get(LevelFailName);
+
+    /// <summary>The menu theme, made to loop.</summary>
+    public static AudioClip MenuMusic => Get(MenuMusicName);
+
+    public static AudioClip[] Footsteps => Variants("footstep", FootstepVariants);
+    public static AudioClip[] HurtGrunts => Variants("hurt", GruntVariants);
+    public static AudioClip[] CasingBounces => Variants("casing", CasingVariants);
+
+    /// <summary>The clips meant to play with looping on; each repeats without a seam.</summary>
+    public static IReadOnlyList<string> LoopNames { get; } = [RotorLoopName, WindLoopName, MenuMusicName];
+
+    /// <summary>Every clip, in a fixed order.</summary>
+    public static IReadOnlyCollection<AudioClip> All => catalogue.Value.Values;
+
+    /// <summary>Makes every clip now, so the first shot of a level does not pay for it.</summary>
+    public static void Generate() => _ = catalogue.Value;
+
+    public static AudioClip Get(string name) =>
+        TryGet(name, out var clip) ? clip : throw new KeyNotFoundException($"no sound named '{name}'");
+
+    public static bool TryGet(string name, out AudioClip clip) => catalogue.Value.TryGetValue(name, out clip!);
+
+    public static bool IsLoop(AudioClip clip) => LoopNames.Contains(clip.Name);
+
+    private static AudioClip[] Variants(string prefix, int count)
+    {
+        var clips = new AudioClip[count];
+        for (var i = 0; i < count; i++) clips[i] = Get($"{prefix}_{i + 1}");
+        return clips;
+    }
+
+    /// <summary>Synthesizes a fresh set of every clip; the same samples each time (seeded, never the clock).</summary>
+    public static Dictionary<string, AudioClip> Synthesize()
+    {
+        var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
+        void Add(string name, float[] samples) => clips.Add(name, AudioClip.Create(name, samples, 1, Synth.SampleRate));
+
+        Add(SniperShotName, WeaponSounds.SniperShot());
+        Add(RifleShotName, WeaponSounds.RifleShot());
+        Add(BoltName, WeaponSounds.Bolt());
+        Add(ReloadName, WeaponSounds.Reload());
+        Add(EmptyClickName, WeaponSounds.EmptyClick());
+        for (var i = 0; i < CasingVariants; i++) Add($"casing_{i + 1}", WeaponSounds.CasingBounce(i));
+        for (var i = 0; i < FootstepVariants; i++) Add($"footstep_{i + 1}", BodySounds.Footstep(i));
+        Add(JumpLandName, BodySounds.JumpLand());
+        for (var i = 0; i < GruntVariants; i++) Add($"hurt_{i + 1}", BodySounds.HurtGrunt(i));
+        Add(HeadshotDingName, InterfaceSounds.HeadshotDing());
+        Add(ExplosionName, WorldSounds.Explosion());
+        Add(RotorLoopName, WorldSounds.RotorLoop());
+        Add(ChopperGunName, WorldSounds.ChopperGunBurst());
+        Add(WindLoopName, WorldSounds.WindLoop());
+        Add(UiClickName, InterfaceSounds.Click());
+        Add(ZoomInName, InterfaceSounds.Zoom(zoomIn: true));
+        Add(ZoomOutName, InterfaceSounds.Zoom(zoomIn: false));
+        Add(LevelCompleteName, InterfaceSounds.LevelComplete());
+        Add(LevelFailName, InterfaceSounds.LevelFail());
+        Add(MenuMusicName, MenuTheme.Loop());
+        return clips;
+    }
+}
