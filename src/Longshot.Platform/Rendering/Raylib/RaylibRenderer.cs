@@ -13,7 +13,7 @@ namespace Longshot.Platform.Rendering.Raylib;
 /// Draws through raylib in an open window. Meshes go to the GPU on first use and stay cached until
 /// they have gone unused for a while; every camera pass sets the sun, sky and fog uniforms again.
 /// </summary>
-public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
+public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
 {
     private const float LineSpacing = 1.2f;
     private const int FontBaseSize = 64;
@@ -295,6 +295,7 @@ public sealed unsafe class RaylibRenderer : IRenderer, IDisposable
         disposed = true;
         foreach (var cached in meshes.Values) Rl.UnloadMesh(cached.Gpu);
         meshes.Clear();
+        DisposeTextures();
         if (ownsFont) Rl.UnloadFont(font);
         if (litValid) Rl.UnloadShader(lit);
         if (skyValid) Rl.UnloadShader(sky);
