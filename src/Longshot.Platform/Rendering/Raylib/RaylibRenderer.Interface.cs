@@ -26,18 +26,30 @@ public sealed unsafe partial class RaylibRenderer
         var c = RaylibSpace.ToRaylib(sprite.Color);
         // Window y runs down and the uploaded rows run top first, so both flip here.
         Rlgl.SetTexture(textureId);
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.Begin(DrawMode.Triangles);
+        // Quads, as raylib's own textured shapes use: a begin in another mode drops the bound texture.
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i + 2 < count; i += 3)
         {
-            var v = vertices[i];
-            Rlgl.TexCoord2f(v.Uv.X, 1f - v.Uv.Y);
-            Rlgl.Vertex2f(v.Position.X, height - v.Position.Y);
+            var a = vertices[i];
+            var b = vertices[i + 1];
+            var d = vertices[i + 2];
+            // raylib culls clockwise triangles; a mirrored or flipped quad must still face the viewer.
+            var cross = (b.Position.X - a.Position.X) * (d.Position.Y - a.Position.Y) - (b.Position.Y - a.Position.Y) * (d.Position.X - a.Position.X);
+            if (cross < 0f) (b, d) = (d, b);
+            Vertex(a);
+            Vertex(b);
+            Vertex(d);
+            Vertex(d);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void Vertex(UiVertex v)
+    {
+        Rlgl.TexCoord2f(v.Uv.X, 1f - v.Uv.Y);
+        Rlgl.Vertex2f(v.Position.X, height - v.Position.Y);
     }
 
     private RlTexture UploadTexture(Texture2D texture)
