@@ -51,6 +51,9 @@ public sealed class PointerEventData
 
     internal bool Down { get; set; }
 
+    /// <summary>Held by code (a keyboard shortcut), not by a finger, so a frame without its touch does not release it.</summary>
+    internal bool Synthetic { get; set; }
+
     internal void Reset()
     {
         Used = false;

@@ -173,8 +173,33 @@ public sealed class UiSystem : EngineSystem
         for (var i = 0; i < pointerList.Count; i++)
         {
             var data = pointerList[i];
-            if (data.Down && !data.SeenThisFrame) Release(data, ended: false);
+            if (data.Down && !data.SeenThisFrame && !data.Synthetic) Release(data, ended: false);
         }
+    }
+
+    /// <summary>
+    /// Presses a pointer that no finger holds (a keyboard shortcut standing for a HUD button) at a
+    /// screen point. It goes through the same hit test as a tap, so a locked or covered button stays
+    /// unpressed. The pointer stays down until <see cref="ReleaseSynthetic"/>.
+    /// </summary>
+    public void PressSynthetic(int pointerId, Vector2 screenPoint)
+    {
+        var data = Pointer(pointerId);
+        if (data.Down) return;
+        data.Synthetic = true;
+        data.Delta = Vector2.Zero;
+        data.Position = screenPoint;
+        data.PointerCurrentRaycast = RaycastTop(screenPoint);
+        Press(data);
+    }
+
+    /// <summary>Releases a pointer pressed by <see cref="PressSynthetic"/>; over the pressed button it clicks.</summary>
+    public void ReleaseSynthetic(int pointerId)
+    {
+        if (!pointers.TryGetValue(pointerId, out var data) || !data.Down || !data.Synthetic) return;
+        data.PointerCurrentRaycast = RaycastTop(data.Position);
+        Release(data, ended: true);
+        data.Synthetic = false;
     }
 
     public override void BeforeSceneChange()
