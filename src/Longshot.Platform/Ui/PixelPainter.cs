@@ -34,8 +34,7 @@ internal static class PixelPainter
     /// <summary>Any colour and alpha per pixel.</summary>
     public static Texture2D Fill(int width, int height, Func<Vector2, (Color Color, float Alpha)> paint)
     {
-        var texture = new Texture2D(width, height);
-        var pixels = texture.Pixels;
+        var pixels = new byte[width * height * 4];
         for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++)
@@ -48,6 +47,9 @@ internal static class PixelPainter
                 pixels[i + 3] = Byte(alpha * color.A);
             }
         }
+        var texture = new Texture2D(width, height);
+        // The one place generated art is handed to a texture.
+        pixels.CopyTo(texture.Pixels, 0);
         texture.Apply();
         return texture;
     }

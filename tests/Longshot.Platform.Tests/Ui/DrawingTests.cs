@@ -133,7 +133,8 @@ public class DrawingTests
     public void GeneratedSpritesHaveSoftEdgesAndTheScopeIsBlackRoundAClearWindow()
     {
         var disc = SpriteFactory.Disc(64);
-        var alphas = disc.Texture.Pixels.Where((_, i) => i % 4 == 3).ToArray();
+        var alphas = new byte[64 * 64];
+        for (var i = 0; i < alphas.Length; i++) alphas[i] = disc.Texture.Pixels[i * 4 + 3];
         Assert.Equal(255, alphas[32 * 64 + 32]);
         Assert.Equal(0, alphas[0]);
         Assert.Contains(alphas, a => a is > 20 and < 235);

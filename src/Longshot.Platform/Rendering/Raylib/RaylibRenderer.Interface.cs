@@ -69,10 +69,11 @@ public sealed unsafe partial class RaylibRenderer
     {
         // Our rows start at the bottom, raylib's images at the top.
         var stride = texture.Width * 4;
-        var flipped = new byte[texture.Pixels.Length];
+        ReadOnlySpan<byte> source = texture.Pixels;
+        var flipped = new byte[source.Length];
         for (var row = 0; row < texture.Height; row++)
         {
-            Buffer.BlockCopy(texture.Pixels, row * stride, flipped, (texture.Height - 1 - row) * stride, stride);
+            source.Slice(row * stride, stride).CopyTo(flipped.AsSpan((texture.Height - 1 - row) * stride, stride));
         }
         fixed (byte* data = flipped)
         {
