@@ -15,7 +15,7 @@ public static class InterfaceDemo
     public const string SceneName = "InterfaceDemo";
 
     /// <summary>Next to the platform demo, clear of the game's own scenes.</summary>
-    public const int BuildIndex = 91;
+    public const int BuildIndex = 92;
 
     private const float Margin = 24f;
 

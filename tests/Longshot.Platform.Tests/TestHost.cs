@@ -1,3 +1,4 @@
+using Longshot.Platform.Input;
 using Longshot.Platform.Tests.Core;
 
 namespace Longshot.Platform.Tests;
@@ -17,6 +18,8 @@ public sealed class TestHost : IDisposable
     public HeadlessHost Host { get; }
 
     public Engine Engine => Host.Engine;
+
+    public SimulatedInput Input => Host.Input;
 
     public void Step(int frames = 1) => Host.Step(frames);
 

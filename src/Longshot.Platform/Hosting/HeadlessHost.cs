@@ -10,7 +10,13 @@ public sealed class HeadlessHost : Host
 {
     public HeadlessHost(HostOptions? options = null) : base(options ?? new HostOptions())
     {
+        // First among the systems, so the event system that follows reads this frame's touches.
+        Input = new SimulatedInput(InputState.Of(Engine));
+        Engine.AddSystem(new InputSystem(Engine, Input));
     }
+
+    /// <summary>Simulated touches, mouse and keys; changes take effect at the next frame's input stage.</summary>
+    public SimulatedInput Input { get; }
 
     public double FrameTime => Options.FrameTime;
 

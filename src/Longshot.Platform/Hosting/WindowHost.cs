@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Longshot.Platform.Input;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Rendering.Raylib;
 using Raylib_cs;
@@ -32,6 +33,8 @@ public sealed class WindowHost : Host
             throw new NoDisplayException();
         }
         draw = Draw;
+        // Stage 1 of every frame: the poller reads raylib before any other system runs.
+        Engine.AddSystem(new InputSystem(Engine, new RaylibInputPoller()));
     }
 
     /// <summary>Stop after this many seconds of real frames (the smoke test); null runs until closed.</summary>

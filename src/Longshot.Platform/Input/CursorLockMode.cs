@@ -1,0 +1,8 @@
+namespace Longshot.Platform.Input;
+
+/// <summary>Whether the pointer is free or captured for mouse look.</summary>
+public enum CursorLockMode
+{
+    None,
+    Locked,
+}
