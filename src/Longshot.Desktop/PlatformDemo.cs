@@ -7,8 +7,11 @@ using Longshot.Platform.Ui;
 namespace Longshot.Desktop;
 
 /// <summary>
-/// A small rooftop-coloured scene that shows the platform's drawing at work: a sun about 35° high
-/// with a cool sky ambient, a sky gradient, distance fog that greys the far props, and screen text.
+/// A rooftop over a small city that shows the platform's drawing at work: a sun about 35° high
+/// with a cool sky ambient, a sky gradient, distance fog, about 300 static boxes merged into a few
+/// meshes, 60 moving cars and drones, a glass block, textured ground and roof, a scrolling sign, and
+/// a round minimap in the top-right corner (an overhead camera drawing into a render texture, shown
+/// on a disc by a corner-viewport camera until the interface has an image that can show it).
 /// </summary>
 public static class PlatformDemo
 {
@@ -20,6 +23,14 @@ public static class PlatformDemo
     /// <summary>The layer only the weapon camera draws.</summary>
     private const int WeaponLayer = 31;
 
+    /// <summary>The layer only the minimap's corner camera draws.</summary>
+    private const int MinimapLayer = 30;
+
+    /// <summary>The player's roof stands this high above the street.</summary>
+    private const float RoofTop = 18f;
+
+    private const int MovingObjects = 60;
+
     private static readonly Color concrete = Color.FromHex("#A3A29C");
     private static readonly Color darkConcrete = Color.FromHex("#75777A");
     private static readonly Color glass = Color.FromHex("#4E7FA8");
@@ -29,6 +40,7 @@ public static class PlatformDemo
     private static readonly Color steel = Color.FromHex("#8E979F");
     private static readonly Color pipeYellow = Color.FromHex("#E3B52C");
     private static readonly Color ground = Color.FromHex("#B8AE96");
+    private static readonly Color mapRim = Color.FromHex("#10141A");
 
     public static void Register(Host host) => host.Scenes.Register(SceneName, BuildIndex, Build);
 
@@ -50,31 +62,40 @@ public static class PlatformDemo
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.FarClipPlane = 600f;
-        camera.Transform.Position = new Vector3(-2f, 4.5f, -13f);
-        camera.Transform.LookAt(new Vector3(1f, 1.8f, 8f));
-        camera.CullingMask = ~(1 << WeaponLayer);
+        camera.Transform.Position = new Vector3(-2f, RoofTop + 4.5f, -13f);
+        camera.Transform.LookAt(new Vector3(1f, RoofTop + 1.2f, 8f));
+        camera.CullingMask = ~(1 << WeaponLayer | 1 << MinimapLayer);
         AddWeapon(camera);
 
-        Solid("Ground", MeshBuilder.Plane(600f, 600f), ground, Vector3.Zero);
-        Solid("Roof", MeshBuilder.Box(new Vector3(16f, 0.4f, 16f)), darkConcrete, new Vector3(0f, 0.2f, 3f));
+        var street = Solid("Ground", MeshBuilder.Plane(600f, 600f), ground, Vector3.Zero);
+        var streetMaterial = street.GetComponent<MeshRenderer>()!.Material;
+        streetMaterial.MainTexture = DemoTextures.Speckle(64, 3, 0.18f);
+        streetMaterial.TextureScale = new Vector2(150f, 150f);
 
-        Spinning("Crate", MeshBuilder.Box(new Vector3(2.2f, 2.2f, 2.2f)), concrete, new Vector3(-4.5f, 1.5f, 3f), 18f);
-        Spinning("Glass block", MeshBuilder.Box(new Vector3(1.6f, 3.2f, 1.6f)), glass, new Vector3(0f, 2f, 5f), -12f);
-        Spinning("Ball", MeshBuilder.Sphere(1.2f, 8, 14), rust, new Vector3(4.2f, 1.6f, 2.5f), 25f);
-        Spinning("Drum", MeshBuilder.Cylinder(0.9f, 2.2f, 14), pipeYellow, new Vector3(2.2f, 1.5f, -1.5f), -20f);
-        var beacon = Spinning("Beacon", MeshBuilder.Box(new Vector3(0.8f, 0.8f, 0.8f)), accent, new Vector3(-1.8f, 0.8f, -1.2f), 40f);
+        // The player's building is part of the city's static geometry; its roof carries the props.
+        var city = DemoCity.Build(new Vector3(0f, 0f, 3f), 16f);
+        var building = Solid("Player building", MeshBuilder.Box(new Vector3(16f, RoofTop + 0.4f, 16f)), darkConcrete, new Vector3(0f, (RoofTop + 0.4f) / 2f, 3f));
+        var roof = building.GetComponent<MeshRenderer>()!.Material;
+        // Seen close up the roof never shrinks its texture much, so plain bilinear (cheaper under software GL) is enough.
+        roof.MainTexture = DemoTextures.Slabs(128, 32, 9);
+        roof.MainTexture.FilterMode = FilterMode.Bilinear;
+        roof.TextureScale = new Vector2(2f, 2f);
+        building.Transform.SetParent(city.Transform, keepWorld: true);
+        StaticGeometry.Combine(city);
+
+        var up = new Vector3(0f, RoofTop, 0f);
+        Spinning("Crate", MeshBuilder.Box(new Vector3(2.2f, 2.2f, 2.2f)), concrete, up + new Vector3(-4.5f, 1.5f, 3f), 18f);
+        var glassBlock = Spinning("Glass block", MeshBuilder.Box(new Vector3(1.6f, 3.2f, 1.6f)), glass.WithAlpha(0.55f), up + new Vector3(0f, 2f, 5f), -12f);
+        glassBlock.GetComponent<MeshRenderer>()!.Material.RenderMode = RenderMode.Transparent;
+        Spinning("Ball", MeshBuilder.Sphere(1.2f, 8, 14), rust, up + new Vector3(4.2f, 1.6f, 2.5f), 25f);
+        Spinning("Drum", MeshBuilder.Cylinder(0.9f, 2.2f, 14), pipeYellow, up + new Vector3(2.2f, 1.5f, -1.5f), -20f);
+        var beacon = Spinning("Beacon", MeshBuilder.Box(new Vector3(0.8f, 0.8f, 0.8f)), accent, up + new Vector3(-1.8f, 0.8f, -1.2f), 40f);
         beacon.GetComponent<MeshRenderer>()!.Material.Emission = accent * 0.2f;
-        Spinning("Buoy", MeshBuilder.Sphere(0.7f, 6, 10), teal, new Vector3(-6.5f, 1.1f, -1f), 30f);
+        Spinning("Buoy", MeshBuilder.Capsule(0.6f, 2f, 10), teal, up + new Vector3(-6.5f, 1.4f, -1f), 30f);
+        AddSign(up + new Vector3(0f, 5.5f, 10.5f));
+        DemoCity.AddTraffic(MovingObjects - 6, RoofTop + 10f);
 
-        // A receding row of towers: each step further away sinks a little more into the fog.
-        for (var i = 0; i < 7; i++)
-        {
-            var z = 24f + i * 36f;
-            var height = 8f + (i % 3) * 5f;
-            var colour = i % 2 == 0 ? concrete : steel;
-            Solid($"Tower {i}", MeshBuilder.Box(new Vector3(7f, height, 7f)), colour, new Vector3(-14f + (i % 2) * 4f, height * 0.5f, z));
-            Solid($"Tank {i}", MeshBuilder.Cylinder(3f, 6f, 16), i % 2 == 0 ? steel : rust, new Vector3(15f - (i % 2) * 3f, 3f, z + 12f));
-        }
+        AddMinimap(camera.Transform.Position);
 
         var title = GameObject.CreateUi("Title");
         title.RectTransform!.Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(600f, 64f));
@@ -87,6 +108,71 @@ public static class PlatformDemo
         label.RectTransform!.Anchor(new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(400f, 32f));
         label.AddComponent<Text>().FontSize = 22f;
         label.AddComponent<FrameRateLabel>();
+    }
+
+    /// <summary>A scrolling ticker on two posts at the far edge of the roof.</summary>
+    private static void AddSign(Vector3 centre)
+    {
+        var sign = Solid("Sign", MeshBuilder.Quad(9f, 1.6f), Color.White, centre);
+        var material = sign.GetComponent<MeshRenderer>()!.Material;
+        material.MainTexture = DemoTextures.Stripes(accent, mapRim);
+        material.TextureScale = new Vector2(9f / 1.6f, 1f);
+        material.Unlit = true;
+        sign.AddComponent<ScrollTexture>().Speed = new Vector2(0.6f, 0f);
+        Solid("Sign frame", MeshBuilder.Box(new Vector3(9.4f, 2f, 0.2f)), darkConcrete, centre + new Vector3(0f, 0f, 0.12f));
+        foreach (var x in new[] { -3.5f, 3.5f })
+        {
+            Solid("Sign post", MeshBuilder.Cylinder(0.12f, 5.5f, 8), steel, new Vector3(centre.X + x, centre.Y - 3.2f, centre.Z + 0.1f));
+        }
+    }
+
+    /// <summary>
+    /// An orthographic camera above the player draws the city into a texture, north up; a second
+    /// camera confined to the top-right corner shows that texture on a disc with a dark rim and an
+    /// orange player marker.
+    /// </summary>
+    private static void AddMinimap(Vector3 player)
+    {
+        var picture = new RenderTexture(256, 256, "minimap");
+        var overhead = new GameObject("Minimap Camera").AddComponent<Camera>();
+        overhead.Transform.Position = new Vector3(player.X, RoofTop + 60f, player.Z);
+        overhead.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
+        overhead.Orthographic = true;
+        overhead.OrthographicSize = 70f;
+        overhead.NearClipPlane = 1f;
+        overhead.FarClipPlane = 200f;
+        overhead.ClearFlags = CameraClearFlags.SolidColor;
+        overhead.BackgroundColor = ground;
+        overhead.CullingMask = ~(1 << WeaponLayer | 1 << MinimapLayer);
+        overhead.TargetTexture = picture;
+        overhead.GameObject.AddComponent<RefreshEvery>().Frames = 3;
+
+        var view = new GameObject("Minimap View Camera").AddComponent<Camera>();
+        view.Transform.Position = new Vector3(0f, -500f, -5f);
+        view.Orthographic = true;
+        view.OrthographicSize = 1f;
+        view.NearClipPlane = 0.1f;
+        view.FarClipPlane = 20f;
+        view.ClearFlags = CameraClearFlags.Depth;
+        view.CullingMask = 1 << MinimapLayer;
+        view.Depth = 2f;
+        view.GameObject.AddComponent<CornerViewport>();
+
+        var centre = new Vector3(0f, -500f, 0f);
+        // The disc's top cap turned to face the view camera: its texture coordinates map the picture, north up.
+        MapPart("Minimap", MeshBuilder.Cylinder(0.9f, 0.02f, 40), Color.White, centre, picture);
+        MapPart("Minimap rim", MeshBuilder.Cylinder(1f, 0.02f, 40), mapRim, centre + new Vector3(0f, 0f, 0.1f), null);
+        MapPart("Minimap player", MeshBuilder.Cylinder(0.06f, 0.02f, 12), accent, centre - new Vector3(0f, 0f, 0.1f), null);
+    }
+
+    private static void MapPart(string name, Mesh mesh, Color colour, Vector3 position, Texture? texture)
+    {
+        var part = Solid(name, mesh, colour, position);
+        part.Layer = MinimapLayer;
+        part.Transform.EulerAngles = new Vector3(-90f, 0f, 0f);
+        var material = part.GetComponent<MeshRenderer>()!.Material;
+        material.Unlit = true;
+        material.MainTexture = texture;
     }
 
     private static GameObject Solid(string name, Mesh mesh, Color colour, Vector3 position)

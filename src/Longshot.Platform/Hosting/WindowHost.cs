@@ -84,6 +84,7 @@ public sealed class WindowHost : Host
                 }
 
                 HandleFullscreenKeys();
+                UpdateScreen();
                 var now = RealSeconds();
                 var delta = now - last;
                 last = now;
@@ -140,6 +141,20 @@ public sealed class WindowHost : Host
                        Raylib.IsKeyPressed(KeyboardKey.Enter);
         // Borderless full screen keeps the desktop's video mode, so switching is instant and safe.
         if (Raylib.IsKeyPressed(KeyboardKey.F11) || altEnter) Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>Tells the game the window's size and applies a full-screen switch it asked for.</summary>
+    private void UpdateScreen()
+    {
+        var screen = ScreenState.Of(Engine);
+        if (screen.FullScreenRequested is { } wanted)
+        {
+            screen.FullScreenRequested = null;
+            if (wanted != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
+        }
+        screen.Width = Raylib.GetScreenWidth();
+        screen.Height = Raylib.GetScreenHeight();
+        screen.FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
     }
 
     /// <summary>Stage 7 of the frame.</summary>

@@ -1,12 +1,14 @@
 using Longshot.Platform.Core;
+using Longshot.Platform.Ui;
 
 namespace Longshot.Platform.Rendering;
 
 /// <summary>
 /// Looks along its transform's forward and draws the layers in its culling mask. Cameras draw in
 /// order of <see cref="Depth"/>, lowest first, so a weapon camera with a depth-only clear lands on top.
+/// A camera with a <see cref="TargetTexture"/> draws into it instead, before every screen camera.
 /// </summary>
-public sealed class Camera : Behaviour
+public sealed partial class Camera : Behaviour
 {
     public const string MainCameraTag = "MainCamera";
     public const int LayerCount = 32;
@@ -26,6 +28,9 @@ public sealed class Camera : Behaviour
             return null;
         }
     }
+
+    /// <summary>Every enabled camera on an active object, in the order they were enabled.</summary>
+    public static IReadOnlyList<Camera> AllCameras => RenderRegistry.Current.Cameras;
 
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
@@ -56,6 +61,21 @@ public sealed class Camera : Behaviour
         }
     }
 
+    /// <summary>Draws a parallel projection (the minimap) instead of a perspective one.</summary>
+    public bool Orthographic { get; set; }
+
+    /// <summary>Half the height of an orthographic view, in world units.</summary>
+    public float OrthographicSize { get; set; } = 5f;
+
+    /// <summary>Where the camera draws, or null for the screen.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>
+    /// The part of the screen (or target texture) the camera draws into, in viewport units: 0 to 1 on
+    /// each axis, origin at the bottom left. The whole picture by default.
+    /// </summary>
+    public Rect Rect { get; set; } = new(0f, 0f, 1f, 1f);
+
     public bool DrawsLayer(int layer) => (CullingMask & (1 << layer)) != 0;
 
     /// <summary>How far objects of <paramref name="layer"/> stay visible.</summary>
@@ -70,11 +90,14 @@ public sealed class Camera : Behaviour
     {
         get
         {
-            var pose = Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
-            Matrix4x4.Invert(pose, out var view);
+            Matrix4x4.Invert(CameraToWorldMatrix, out var view);
             return view;
         }
     }
+
+    /// <summary>Camera space to world: the transform's rotation and position without its scale.</summary>
+    public Matrix4x4 CameraToWorldMatrix =>
+        Matrix4x4.CreateFromQuaternion(Transform.Rotation) * Matrix4x4.CreateTranslation(Transform.Position);
 
     /// <summary>
     /// Camera space to clip space for a picture of the given width-to-height ratio: perspective with the
@@ -82,9 +105,18 @@ public sealed class Camera : Behaviour
     /// </summary>
     public Matrix4x4 ProjectionMatrix(float aspect)
     {
-        var t = MathF.Tan(FieldOfView * 0.5f * Mathf.Deg2Rad);
         var n = NearClipPlane;
         var f = FarClipPlane;
+        if (Orthographic)
+        {
+            var size = OrthographicSize;
+            return new Matrix4x4(
+                1f / (aspect * size), 0f, 0f, 0f,
+                0f, 1f / size, 0f, 0f,
+                0f, 0f, 2f / (f - n), 0f,
+                0f, 0f, -(f + n) / (f - n), 1f);
+        }
+        var t = MathF.Tan(FieldOfView * 0.5f * Mathf.Deg2Rad);
         return new Matrix4x4(
             1f / (aspect * t), 0f, 0f, 0f,
             0f, 1f / t, 0f, 0f,

@@ -1,3 +1,5 @@
+using Longshot.Platform.Ui;
+
 namespace Longshot.Platform.Rendering;
 
 /// <summary>
@@ -26,6 +28,17 @@ public sealed record CameraPass
     public required float FieldOfView { get; init; }
 
     public required float Aspect { get; init; }
+
+    /// <summary>The texture this pass draws into, or null for the screen.</summary>
+    public RenderTexture? Target { get; init; }
+
+    /// <summary>The pixels of the screen (or target) the pass draws into, origin bottom left.</summary>
+    public required Rect Viewport { get; init; }
+
+    public bool Orthographic { get; init; }
+
+    /// <summary>Half the view's height in world units, for an orthographic pass.</summary>
+    public float OrthographicSize { get; init; }
 
     public required float NearClipPlane { get; init; }
 

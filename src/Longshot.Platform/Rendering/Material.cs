@@ -23,4 +23,19 @@ public sealed class Material
 
     /// <summary>Shown at its plain colour, ignoring sun and ambient (sky props, overlays).</summary>
     public bool Unlit { get; set; }
+
+    /// <summary>A picture multiplied into the base colour, or null for the plain colour.</summary>
+    public Texture? MainTexture { get; set; }
+
+    /// <summary>Added to the texture coordinates after scaling; move it every frame to scroll the texture.</summary>
+    public Vector2 TextureOffset { get; set; }
+
+    /// <summary>How many times the texture repeats across the surface.</summary>
+    public Vector2 TextureScale { get; set; } = Vector2.One;
+
+    /// <summary>Opaque surfaces draw first; transparent ones blend over them, farthest first.</summary>
+    public RenderMode RenderMode { get; set; } = RenderMode.Opaque;
+
+    /// <summary>A copy that can be changed without touching this one.</summary>
+    public Material Clone() => (Material)MemberwiseClone();
 }

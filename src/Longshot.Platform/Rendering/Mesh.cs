@@ -7,6 +7,8 @@ namespace Longshot.Platform.Rendering;
 /// </summary>
 public sealed class Mesh
 {
+    private Color[]? colors;
+
     public Mesh(Vector3[] vertices, Vector3[] normals, Vector2[] uvs, int[] triangles, string name = "mesh")
     {
         ArgumentNullException.ThrowIfNull(vertices);
@@ -36,6 +38,22 @@ public sealed class Mesh
     public Vector3[] Normals { get; }
 
     public Vector2[] Uvs { get; }
+
+    /// <summary>
+    /// Optional colour per vertex, multiplied into the material's colour (merged static geometry keeps
+    /// each box's colour here); null draws every vertex white.
+    /// </summary>
+    public Color[]? Colors
+    {
+        get => colors;
+        set
+        {
+            if (value is not null && value.Length != Vertices.Length)
+                throw new ArgumentException("one colour per vertex", nameof(value));
+            colors = value;
+            Version++;
+        }
+    }
 
     /// <summary>Vertex indices, three per triangle.</summary>
     public int[] Triangles { get; }

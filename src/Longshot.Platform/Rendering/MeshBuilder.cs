@@ -4,7 +4,7 @@ namespace Longshot.Platform.Rendering;
 /// Flat-shaded low-poly primitives centred on their origin: every triangle has its own vertices and
 /// the face's normal, so each face reads as one flat tone under the sun.
 /// </summary>
-public static class MeshBuilder
+public static partial class MeshBuilder
 {
     /// <summary>A box of the given full size: 6 faces of 2 triangles each.</summary>
     public static Mesh Box(Vector3 size)
@@ -85,6 +85,62 @@ public static class MeshBuilder
             sink.Triangle(bottomCentre, d, c, centreUv, capUv0, capUv1);
         }
         return sink.ToMesh("cylinder");
+    }
+
+    /// <summary>
+    /// An upright capsule centred on its origin: <paramref name="height"/> is the full height, caps
+    /// included (a height under twice the radius gives a sphere), <paramref name="segments"/> around.
+    /// </summary>
+    public static Mesh Capsule(float radius, float height, int segments = 12)
+    {
+        if (segments < 3) throw new ArgumentOutOfRangeException(nameof(segments), segments, "a capsule needs at least 3 segments");
+        var bands = Math.Max(2, segments / 4);
+        var halfCylinder = MathF.Max(0f, height * 0.5f - radius);
+        // Rows from the top pole to the bottom one; the two equator rows bound the straight part.
+        var rows = new List<(float Ring, float Y)>();
+        for (var k = 0; k <= bands; k++) rows.Add(CapsuleRow(radius, MathF.PI * 0.5f * k / bands, halfCylinder));
+        var start = halfCylinder > 0f ? 0 : 1;
+        for (var k = start; k <= bands; k++) rows.Add(CapsuleRow(radius, MathF.PI * 0.5f * (1f + (float)k / bands), -halfCylinder));
+
+        var sink = new Sink();
+        var last = rows.Count - 1;
+        for (var i = 0; i < last; i++)
+        {
+            var v0 = (float)i / last;
+            var v1 = (float)(i + 1) / last;
+            for (var j = 0; j < segments; j++)
+            {
+                var a = Around(rows[i].Ring, j, segments) + new Vector3(0, rows[i].Y, 0);
+                var b = Around(rows[i].Ring, j + 1, segments) + new Vector3(0, rows[i].Y, 0);
+                var c = Around(rows[i + 1].Ring, j + 1, segments) + new Vector3(0, rows[i + 1].Y, 0);
+                var d = Around(rows[i + 1].Ring, j, segments) + new Vector3(0, rows[i + 1].Y, 0);
+                var u0 = (float)j / segments;
+                var u1 = (float)(j + 1) / segments;
+                if (i > 0) sink.Triangle(a, b, c, new Vector2(u0, 1 - v0), new Vector2(u1, 1 - v0), new Vector2(u1, 1 - v1));
+                if (i < last - 1) sink.Triangle(a, c, d, new Vector2(u0, 1 - v0), new Vector2(u1, 1 - v1), new Vector2(u0, 1 - v1));
+            }
+        }
+        return sink.ToMesh("capsule");
+    }
+
+    /// <summary>
+    /// A flat rectangle in the x-y plane facing -z, towards a camera that looks along +z at it:
+    /// texture coordinate (0, 0) at its bottom left as that camera sees it (signs, screens, the minimap disc's backing).
+    /// </summary>
+    public static Mesh Quad(float width, float height)
+    {
+        var sink = new Sink();
+        Face(sink, Vector3.Zero, new Vector3(0, height * 0.5f, 0), new Vector3(width * 0.5f, 0, 0));
+        return sink.ToMesh("quad");
+    }
+
+    private static (float Ring, float Y) CapsuleRow(float radius, float theta, float offset)
+    {
+        var (sin, cos) = MathF.SinCos(theta);
+        // Exact poles and equators keep the seams free of rounding slivers.
+        if (MathF.Abs(sin) < 1e-6f) sin = 0f;
+        if (MathF.Abs(cos) < 1e-6f) cos = 0f;
+        return (radius * sin, offset + radius * cos);
     }
 
     private static void Face(Sink sink, Vector3 centre, Vector3 v, Vector3 u)

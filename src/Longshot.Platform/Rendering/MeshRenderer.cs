@@ -3,7 +3,7 @@ using Longshot.Platform.Core;
 namespace Longshot.Platform.Rendering;
 
 /// <summary>Draws a mesh with a material at its object's transform, for every camera whose mask holds the object's layer.</summary>
-public sealed class MeshRenderer : Behaviour
+public class MeshRenderer : Behaviour
 {
     public Mesh? Mesh { get; set; }
 
@@ -12,7 +12,7 @@ public sealed class MeshRenderer : Behaviour
 
     internal int RegistrySlot { get; set; } = -1;
 
-    public override void OnEnable() => RenderRegistry.Current.Add(this);
+    public sealed override void OnEnable() => RenderRegistry.Current.Add(this);
 
-    public override void OnDisable() => RenderRegistry.Current.Remove(this);
+    public sealed override void OnDisable() => RenderRegistry.Current.Remove(this);
 }

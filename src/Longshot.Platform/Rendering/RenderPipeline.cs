@@ -10,7 +10,12 @@ namespace Longshot.Platform.Rendering;
 /// </summary>
 public sealed class RenderPipeline
 {
+    private static readonly Comparison<QueuedDraw> nearestFirst = static (a, b) => a.Depth.CompareTo(b.Depth);
+    private static readonly Comparison<QueuedDraw> farthestFirst = static (a, b) => b.Depth.CompareTo(a.Depth);
+
     private readonly List<Camera> cameras = [];
+    private readonly List<QueuedDraw> opaque = [];
+    private readonly List<QueuedDraw> transparent = [];
 
     /// <summary>Objects drawn and skipped in the last frame, summed over cameras.</summary>
     public int DrawnCount { get; private set; }
@@ -29,12 +34,15 @@ public sealed class RenderPipeline
         renderer.BeginFrame(width, height);
         try
         {
-            var aspect = height > 0 ? (float)width / height : 1f;
+            var screen = new Vector2(width, height);
             var sun = FirstLiveLight(registry);
             OrderCameras(registry);
             foreach (var camera in cameras)
             {
-                var pass = MakePass(camera, aspect, settings, sun);
+                var target = camera.TargetTexture;
+                var viewport = camera.PixelRectFor(target is null ? screen : new Vector2(target.Width, target.Height));
+                if (viewport.Width < 1f || viewport.Height < 1f) continue;
+                var pass = MakePass(camera, viewport, settings, sun);
                 renderer.BeginCamera(pass);
                 try
                 {
@@ -51,11 +59,17 @@ public sealed class RenderPipeline
         finally
         {
             cameras.Clear();
+            opaque.Clear();
+            transparent.Clear();
             renderer.EndFrame();
         }
     }
 
-    /// <summary>Enabled cameras by depth; cameras of equal depth keep the order they were enabled in.</summary>
+    /// <summary>
+    /// Cameras drawing into textures come first, so the screen cameras and the interface can show
+    /// this frame's pictures; within each group by depth, and equal depths keep the order they were
+    /// enabled in.
+    /// </summary>
     private void OrderCameras(RenderRegistry registry)
     {
         cameras.Clear();
@@ -63,9 +77,17 @@ public sealed class RenderPipeline
         {
             if (!camera.IsActiveAndEnabled) continue;
             var at = cameras.Count;
-            while (at > 0 && cameras[at - 1].Depth > camera.Depth) at--;
+            while (at > 0 && DrawsAfter(cameras[at - 1], camera)) at--;
             cameras.Insert(at, camera);
         }
+    }
+
+    private static bool DrawsAfter(Camera a, Camera b)
+    {
+        var aToScreen = a.TargetTexture is null;
+        var bToScreen = b.TargetTexture is null;
+        if (aToScreen != bToScreen) return aToScreen;
+        return a.Depth > b.Depth;
     }
 
     private static Light? FirstLiveLight(RenderRegistry registry)
@@ -77,9 +99,10 @@ public sealed class RenderPipeline
         return null;
     }
 
-    private static CameraPass MakePass(Camera camera, float aspect, RenderSettings settings, Light? sun)
+    private static CameraPass MakePass(Camera camera, Rect viewport, RenderSettings settings, Light? sun)
     {
         var transform = camera.Transform;
+        var aspect = Camera.AspectOf(viewport);
         return new CameraPass
         {
             Camera = camera,
@@ -91,6 +114,10 @@ public sealed class RenderPipeline
             Right = transform.Right,
             FieldOfView = camera.FieldOfView,
             Aspect = aspect,
+            Target = camera.TargetTexture,
+            Viewport = viewport,
+            Orthographic = camera.Orthographic,
+            OrthographicSize = camera.OrthographicSize,
             NearClipPlane = camera.NearClipPlane,
             FarClipPlane = camera.FarClipPlane,
             ClearFlags = camera.ClearFlags,
@@ -111,6 +138,8 @@ public sealed class RenderPipeline
     {
         var camera = pass.Camera;
         var renderers = registry.Renderers;
+        opaque.Clear();
+        transparent.Clear();
         for (var i = 0; i < renderers.Count; i++)
         {
             var item = renderers[i];
@@ -125,8 +154,20 @@ public sealed class RenderPipeline
                 continue;
             }
             DrawnCount++;
-            renderer.DrawMesh(mesh, world, item.Material);
+            var material = item.Material;
+            var depth = Vector3.Transform(Vector3.Transform(mesh.BoundsCenter, world), pass.View).Z;
+            var queue = material.RenderMode == RenderMode.Transparent ? transparent : opaque;
+            queue.Add(new QueuedDraw(mesh, world, material, depth));
         }
+
+        // Near opaque surfaces first, so the depth test spares software GL the hidden pixels behind them;
+        // then the glass, farthest first, since blending needs what lies behind it already drawn.
+        opaque.Sort(nearestFirst);
+        foreach (var draw in opaque) renderer.DrawMesh(draw.Mesh, draw.World, draw.Material);
+        transparent.Sort(farthestFirst);
+        foreach (var draw in transparent) renderer.DrawMesh(draw.Mesh, draw.World, draw.Material);
+        opaque.Clear();
+        transparent.Clear();
     }
 
     /// <summary>Whether the mesh's bounding sphere lies within the cull distance and touches the view.</summary>
@@ -138,6 +179,11 @@ public sealed class RenderPipeline
 
         var c = Vector3.Transform(centre, pass.View);
         if (c.Z + radius < pass.NearClipPlane || c.Z - radius > pass.FarClipPlane) return false;
+        if (pass.Orthographic)
+        {
+            var halfHeight = pass.OrthographicSize;
+            return MathF.Abs(c.X) - radius <= halfHeight * pass.Aspect && MathF.Abs(c.Y) - radius <= halfHeight;
+        }
         var halfY = pass.FieldOfView * 0.5f * Mathf.Deg2Rad;
         var halfX = MathF.Atan(MathF.Tan(halfY) * pass.Aspect);
         var (sinY, cosY) = MathF.SinCos(halfY);
@@ -176,4 +222,6 @@ public sealed class RenderPipeline
             text.DrawAt(renderer, scaled, text.FontSize * scale.Y, text.Color);
         }
     }
+
+    private readonly record struct QueuedDraw(Mesh Mesh, Matrix4x4 World, Material Material, float Depth);
 }

@@ -8,8 +8,8 @@ namespace Longshot.Platform.Rendering;
 /// </summary>
 public readonly struct SpriteDraw
 {
-    /// <summary>A <see cref="Texture2D"/>, another texture a back end knows (a render texture), or null for plain colour.</summary>
-    public object? Texture { get; init; }
+    /// <summary>A CPU picture or a render texture, or null for plain colour.</summary>
+    public Texture? Texture { get; init; }
 
     public Vector2 UvMin { get; init; }
 

@@ -34,27 +34,21 @@ internal static class PixelPainter
     /// <summary>Any colour and alpha per pixel.</summary>
     public static Texture2D Fill(int width, int height, Func<Vector2, (Color Color, float Alpha)> paint)
     {
-        var pixels = new byte[width * height * 4];
+        var pixels = new Color[width * height];
         for (var y = 0; y < height; y++)
         {
             for (var x = 0; x < width; x++)
             {
                 var (color, alpha) = paint(new Vector2(x + 0.5f, y + 0.5f));
-                var i = (y * width + x) * 4;
-                pixels[i] = Byte(color.R);
-                pixels[i + 1] = Byte(color.G);
-                pixels[i + 2] = Byte(color.B);
-                pixels[i + 3] = Byte(alpha * color.A);
+                pixels[y * width + x] = color with { A = alpha * color.A };
             }
         }
-        var texture = new Texture2D(width, height);
-        // The one place generated art is handed to a texture.
-        pixels.CopyTo(texture.Pixels, 0);
+        // Clamped, so a shape's transparent border never picks up the opposite edge when filtered.
+        var texture = new Texture2D(width, height, "generated") { WrapMode = TextureWrapMode.Clamp };
+        texture.SetPixels(pixels);
         texture.Apply();
         return texture;
     }
-
-    private static byte Byte(float f) => (byte)MathF.Round(Math.Clamp(f, 0f, 1f) * 255f);
 
     // ---- distances (pixels, negative inside) ----
 

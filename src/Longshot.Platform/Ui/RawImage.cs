@@ -3,13 +3,12 @@ using Longshot.Platform.Rendering;
 namespace Longshot.Platform.Ui;
 
 /// <summary>
-/// Shows a whole texture over its rectangle: a <see cref="Texture2D"/>, or any texture object a back
-/// end knows how to draw (the render texture a gun-shop camera draws into), so 3D models can sit between
-/// interface layers. The texture object is passed to the renderer untouched.
+/// Shows a texture over its rectangle: a <see cref="Texture2D"/>, or the <see cref="RenderTexture"/> a
+/// gun-shop camera draws into, so 3D models can sit between interface layers.
 /// </summary>
 public sealed class RawImage : Graphic
 {
-    public object? Texture { get; set; }
+    public Texture? Texture { get; set; }
 
     /// <summary>The part of the texture shown, in 0–1 with v up.</summary>
     public Rect UvRect { get; set; } = new(0f, 0f, 1f, 1f);

@@ -1,4 +1,5 @@
 using Rl = Raylib_cs.Raylib;
+using RlColor = Raylib_cs.Color;
 using RlMesh = Raylib_cs.Mesh;
 
 namespace Longshot.Platform.Rendering.Raylib;
@@ -23,11 +24,18 @@ internal static unsafe class MeshUpload
         var positions = gpu.VerticesAs<Vector3>();
         var normals = gpu.NormalsAs<Vector3>();
         var uvs = gpu.TexCoordsAs<Vector2>();
+        var colors = Span<RlColor>.Empty;
+        if (mesh.Colors is not null)
+        {
+            gpu.AllocColors();
+            colors = gpu.ColorsAs<RlColor>();
+        }
         if (indexed)
         {
             mesh.Vertices.CopyTo(positions);
             mesh.Normals.CopyTo(normals);
             mesh.Uvs.CopyTo(uvs);
+            for (var i = 0; i < colors.Length; i++) colors[i] = RaylibSpace.ToRaylib(mesh.Colors![i]);
             gpu.AllocIndices();
             var indices = gpu.IndicesAs<ushort>();
             for (var t = 0; t < mesh.Triangles.Length; t += 3)
@@ -41,9 +49,9 @@ internal static unsafe class MeshUpload
         {
             for (var t = 0; t < mesh.Triangles.Length; t += 3)
             {
-                Copy(mesh, mesh.Triangles[t], t, positions, normals, uvs);
-                Copy(mesh, mesh.Triangles[t + 2], t + 1, positions, normals, uvs);
-                Copy(mesh, mesh.Triangles[t + 1], t + 2, positions, normals, uvs);
+                Copy(mesh, mesh.Triangles[t], t, positions, normals, uvs, colors);
+                Copy(mesh, mesh.Triangles[t + 2], t + 1, positions, normals, uvs, colors);
+                Copy(mesh, mesh.Triangles[t + 1], t + 2, positions, normals, uvs, colors);
             }
         }
         Rl.UploadMesh(ref gpu, false);
@@ -51,11 +59,12 @@ internal static unsafe class MeshUpload
         return gpu;
     }
 
-    private static void Copy(Mesh mesh, int from, int to, Span<Vector3> positions, Span<Vector3> normals, Span<Vector2> uvs)
+    private static void Copy(Mesh mesh, int from, int to, Span<Vector3> positions, Span<Vector3> normals, Span<Vector2> uvs, Span<RlColor> colors)
     {
         positions[to] = mesh.Vertices[from];
         normals[to] = mesh.Normals[from];
         uvs[to] = mesh.Uvs[from];
+        if (!colors.IsEmpty) colors[to] = RaylibSpace.ToRaylib(mesh.Colors![from]);
     }
 
     /// <summary>
@@ -67,6 +76,8 @@ internal static unsafe class MeshUpload
         Rl.MemFree(gpu.Vertices);
         Rl.MemFree(gpu.Normals);
         Rl.MemFree(gpu.TexCoords);
+        if (gpu.Colors != null) Rl.MemFree(gpu.Colors);
+        gpu.Colors = null;
         gpu.Vertices = null;
         gpu.Normals = null;
         gpu.TexCoords = null;

@@ -6,12 +6,15 @@ using RlFont = Raylib_cs.Font;
 using RlMaterial = Raylib_cs.Material;
 using RlMesh = Raylib_cs.Mesh;
 using RlShader = Raylib_cs.Shader;
+using RlTexture = Raylib_cs.Texture2D;
 
 namespace Longshot.Platform.Rendering.Raylib;
 
 /// <summary>
 /// Draws through raylib in an open window. Meshes go to the GPU on first use and stay cached until
 /// they have gone unused for a while; every camera pass sets the sun, sky and fog uniforms again.
+/// A pass with a target draws into that render texture; a pass with a smaller viewport draws only
+/// inside it (the scissor keeps its clear there too).
 /// </summary>
 public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
 {
@@ -33,11 +36,19 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     private CanvasSpace canvas;
     private int width;
     private int height;
+    private int passWidth;
+    private int passHeight;
     private long frame;
     private Matrix4x4 savedProjection;
     private Matrix4x4 savedModelview;
     private Vector3 lastEmission = new(float.NaN);
     private float lastUnlit = float.NaN;
+    private float lastTextured = float.NaN;
+    private Vector4 lastUvTransform = new(float.NaN);
+    private RlTexture whiteTexture;
+    private bool inTarget;
+    private bool scissoring;
+    private bool depthWritesOff;
     private bool cleared;
     private bool disposed;
 
@@ -45,6 +56,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     public RaylibRenderer(string? fontPath)
     {
         material = Rl.LoadMaterialDefault();
+        whiteTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         lit = Rl.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
         litValid = Rl.IsShaderValid(lit);
         if (litValid)
@@ -83,10 +95,16 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
 
     public void BeginCamera(CameraPass pass)
     {
-        Clear(pass);
-        Rlgl.DrawRenderBatchActive();
+        if (pass.Target is { } target)
+        {
+            Rl.BeginTextureMode(GpuTarget(target));
+            inTarget = true;
+        }
         savedProjection = Rlgl.GetMatrixProjection();
         savedModelview = Rlgl.GetMatrixModelview();
+        EnterViewport(pass);
+        Clear(pass);
+        Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(RaylibSpace.Projection(pass.Projection));
         Rlgl.SetMatrixModelView(RaylibSpace.View(pass.View));
         Rlgl.EnableDepthTest();
@@ -96,6 +114,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     public void DrawMesh(Mesh mesh, Matrix4x4 world, Material surface)
     {
         var gpu = Upload(mesh);
+        var texture = surface.MainTexture;
         if (litValid)
         {
             var emission = surface.Emission.ToVector3();
@@ -110,7 +129,29 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
                 Rl.SetShaderValue(lit, slots.Unlit, unlit, ShaderUniformDataType.Float);
                 lastUnlit = unlit;
             }
+            // Untextured surfaces skip the texture read: software GL pays for it on every pixel.
+            var textured = texture is null ? 0f : 1f;
+            if (textured != lastTextured)
+            {
+                Rl.SetShaderValue(lit, slots.Textured, textured, ShaderUniformDataType.Float);
+                lastTextured = textured;
+            }
+            var uv = new Vector4(surface.TextureScale, surface.TextureOffset.X, surface.TextureOffset.Y);
+            if (texture is not null && uv != lastUvTransform)
+            {
+                Rl.SetShaderValue(lit, slots.UvTransform, uv, ShaderUniformDataType.Vec4);
+                lastUvTransform = uv;
+            }
         }
+        var transparent = surface.RenderMode == RenderMode.Transparent;
+        if (transparent != depthWritesOff)
+        {
+            // Glass must not hide the glass behind it, which the pipeline draws before it.
+            if (transparent) Rlgl.DisableDepthMask();
+            else Rlgl.EnableDepthMask();
+            depthWritesOff = transparent;
+        }
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture is null ? whiteTexture : GpuTexture(texture);
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToRaylib(surface.Color);
         Rl.DrawMesh(gpu, material, RaylibSpace.Model(world));
     }
@@ -118,9 +159,54 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     public void EndCamera()
     {
         Rlgl.DrawRenderBatchActive();
+        if (depthWritesOff)
+        {
+            Rlgl.EnableDepthMask();
+            depthWritesOff = false;
+        }
         Rlgl.SetMatrixProjection(savedProjection);
         Rlgl.SetMatrixModelView(savedModelview);
         Rlgl.DisableDepthTest();
+        LeaveViewport();
+        if (inTarget)
+        {
+            Rl.EndTextureMode();
+            inTarget = false;
+        }
+    }
+
+    /// <summary>
+    /// Points GL at the pass's pixels and sets a 2D projection over them, so the sky and clears cover
+    /// exactly the camera's part of the picture.
+    /// </summary>
+    private void EnterViewport(CameraPass pass)
+    {
+        var v = pass.Viewport;
+        var (x, y) = ((int)MathF.Round(v.X), (int)MathF.Round(v.Y));
+        var (w, h) = ((int)MathF.Round(v.Width), (int)MathF.Round(v.Height));
+        var (fullWidth, fullHeight) = pass.Target is { } target ? (target.Width, target.Height) : (width, height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(x, y, w, h);
+        if (x != 0 || y != 0 || w != fullWidth || h != fullHeight)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x, y, w, h);
+            scissoring = true;
+        }
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Matrix4x4.CreateOrthographicOffCenter(0f, w, h, 0f, -1f, 1f)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        passWidth = w;
+        passHeight = h;
+    }
+
+    private void LeaveViewport()
+    {
+        if (scissoring)
+        {
+            Rlgl.DisableScissorTest();
+            scissoring = false;
+        }
+        if (!inTarget) Rlgl.Viewport(0, 0, width, height);
     }
 
     public Vector2 MeasureText(string text, float size)
@@ -160,31 +246,36 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     {
         EnsureCleared();
         Rlgl.DrawRenderBatchActive();
-        if (frame % EvictAfterFrames == 0) EvictStale();
+        if (frame % EvictAfterFrames == 0)
+        {
+            EvictStale();
+            EvictStaleTextures();
+        }
     }
 
     private void Clear(CameraPass pass)
     {
+        // A camera in a corner paints only its corner, so the rest of the screen must not keep last frame's picture.
+        if (!inTarget && scissoring) EnsureCleared();
         switch (pass.ClearFlags)
         {
             case CameraClearFlags.Skybox:
                 // The sky paints every pixel, so only depth needs clearing under it.
                 ClearDepth();
                 DrawSky(pass);
-                cleared = true;
                 break;
             case CameraClearFlags.SolidColor:
                 Rl.ClearBackground(RaylibSpace.ToRaylib(pass.BackgroundColor));
-                cleared = true;
                 break;
             case CameraClearFlags.Depth:
-                EnsureCleared();
+                if (!inTarget) EnsureCleared();
                 ClearDepth();
                 break;
             case CameraClearFlags.Nothing:
-                EnsureCleared();
+                if (!inTarget) EnsureCleared();
                 break;
         }
+        if (!inTarget && pass.ClearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor) cleared = true;
     }
 
     /// <summary>Clearing the screen buffers alone would also wipe the colour the cameras before drew.</summary>
@@ -200,7 +291,10 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     private void EnsureCleared()
     {
         if (cleared) return;
+        var wasScissoring = scissoring;
+        if (wasScissoring) Rlgl.DisableScissorTest();
         Rl.ClearBackground(Raylib_cs.Color.Black);
+        if (wasScissoring) Rlgl.EnableScissorTest();
         cleared = true;
     }
 
@@ -208,7 +302,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     {
         if (!skyValid)
         {
-            Rl.DrawRectangleGradientV(0, 0, width, height, RaylibSpace.ToRaylib(pass.SkyZenithColor), RaylibSpace.ToRaylib(pass.SkyHorizonColor));
+            Rl.DrawRectangleGradientV(0, 0, passWidth, passHeight, RaylibSpace.ToRaylib(pass.SkyZenithColor), RaylibSpace.ToRaylib(pass.SkyHorizonColor));
             return;
         }
         var tanY = MathF.Tan(pass.FieldOfView * 0.5f * Mathf.Deg2Rad);
@@ -219,7 +313,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         Rl.SetShaderValue(sky, skySlots.Horizon, pass.SkyHorizonColor.ToVector3(), ShaderUniformDataType.Vec3);
         Rl.SetShaderValue(sky, skySlots.Zenith, pass.SkyZenithColor.ToVector3(), ShaderUniformDataType.Vec3);
         Rl.BeginShaderMode(sky);
-        Rl.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
+        Rl.DrawRectangle(0, 0, passWidth, passHeight, Raylib_cs.Color.White);
         Rl.EndShaderMode();
     }
 
@@ -295,11 +389,12 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         disposed = true;
         foreach (var cached in meshes.Values) Rl.UnloadMesh(cached.Gpu);
         meshes.Clear();
-        DisposeTextures();
+        UnloadTextures();
         if (ownsFont) Rl.UnloadFont(font);
         if (litValid) Rl.UnloadShader(lit);
         if (skyValid) Rl.UnloadShader(sky);
-        // The material's maps are ours; its shader was unloaded above or is raylib's default.
+        // The material's maps are ours (their texture is raylib's shared white one); its shader was unloaded above or is raylib's default.
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = whiteTexture;
         Rl.MemFree(material.Maps);
         material = default;
     }

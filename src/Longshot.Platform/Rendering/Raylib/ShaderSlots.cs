@@ -18,6 +18,8 @@ internal readonly struct ShaderSlots
         FogColor = Rl.GetShaderLocation(shader, "fogColor");
         FogStart = Rl.GetShaderLocation(shader, "fogStart");
         FogEnd = Rl.GetShaderLocation(shader, "fogEnd");
+        Textured = Rl.GetShaderLocation(shader, "textured");
+        UvTransform = Rl.GetShaderLocation(shader, "uvTransform");
     }
 
     public int SunDirection { get; }
@@ -30,4 +32,6 @@ internal readonly struct ShaderSlots
     public int FogColor { get; }
     public int FogStart { get; }
     public int FogEnd { get; }
+    public int Textured { get; }
+    public int UvTransform { get; }
 }

@@ -2,7 +2,7 @@ namespace Longshot.Platform.Rendering.Raylib;
 
 /// <summary>
 /// The GLSL of the look: one sun, a cool sky ambient and linear distance fog on flat Lambert
-/// surfaces, and a sky that fades from the horizon colour to the zenith colour.
+/// surfaces (colour × vertex colour × optional scrolled, tiled texture), and a sky that fades from the horizon colour to the zenith colour.
 /// </summary>
 internal static class Shaders
 {
@@ -11,16 +11,20 @@ internal static class Shaders
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 uvTransform;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec4 fragColor;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord;
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragColor = vertexColor;
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -31,6 +35,9 @@ internal static class Shaders
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform float textured;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
@@ -45,7 +52,9 @@ internal static class Shaders
         out vec4 finalColor;
         void main()
         {
-            vec3 base = colDiffuse.rgb;
+            vec4 surface = colDiffuse * fragColor;
+            if (textured > 0.5) surface *= texture(texture0, fragTexCoord);
+            vec3 base = surface.rgb;
             vec3 color = base;
             if (unlit < 0.5)
             {
@@ -62,7 +71,7 @@ internal static class Shaders
                 float amount = clamp((distance - fogStart) / max(fogEnd - fogStart, 0.001), 0.0, 1.0);
                 color = mix(color, fogColor, amount);
             }
-            finalColor = vec4(color, colDiffuse.a);
+            finalColor = vec4(color, surface.a);
         }
         """;
 
