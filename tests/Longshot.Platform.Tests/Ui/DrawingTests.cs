@@ -110,6 +110,33 @@ public class DrawingTests
     }
 
     [Fact]
+    public void ARawImageShowsItsRenderTextureBetweenTheImagesAroundIt()
+    {
+        using var w = new UiWorld();
+        w.AddImage("shop backdrop", null, Centre, Vector2.Zero, new Vector2(600f, 400f));
+        var view = GameObject.CreateUi("gun view");
+        view.Transform.SetParent(w.Canvas, keepWorld: false);
+        view.RectTransform!.Anchor(Centre, Vector2.Zero, new Vector2(300f, 200f));
+        var raw = view.AddComponent<RawImage>();
+        var target = new RenderTexture(256, 128);
+        raw.Texture = target;
+        raw.UvRect = new Rect(0f, 0.25f, 1f, 0.5f);
+        w.AddImage("price tag", null, Centre, Vector2.Zero, new Vector2(100f, 40f));
+        var recorder = new RecordingRenderer();
+
+        new RenderPipeline().Render(w.Engine, recorder, 1280, 720);
+
+        var sprites = recorder.Sprites.Select(c => c.Sprite).ToArray();
+        Assert.Equal(3, sprites.Length);
+        Assert.Null(sprites[0].Texture);
+        Assert.Same(target, sprites[1].Texture);
+        Assert.Equal(new Vector2(0f, 0.25f), sprites[1].UvMin);
+        Assert.Equal(new Vector2(1f, 0.75f), sprites[1].UvMax);
+        Assert.Equal(new Vector2(490f, 260f), sprites[1].BottomLeft);
+        Assert.Null(sprites[2].Texture);
+    }
+
+    [Fact]
     public void APressedButtonIsDrawnAtNinetyFivePercentAndBrighter()
     {
         using var w = new UiWorld();
