@@ -61,6 +61,7 @@ public static class Program
         var gameHasScenes = host.Scenes.Count > 0;
         PlatformDemo.Register(host);
         NavigationDemo.Register(host);
+        host.Scenes.Register(InterfaceDemo.SceneName, InterfaceDemo.BuildIndex, InterfaceDemo.Build);
 
         if (options.Scene is { } scene)
         {

@@ -39,7 +39,8 @@ public class Transform : Component
 
     public IReadOnlyList<Transform> Children => children;
 
-    public Vector3 LocalPosition
+    /// <summary>Virtual so an interface element can derive it from its anchors and anchored position.</summary>
+    public virtual Vector3 LocalPosition
     {
         get => localPosition;
         set { localPosition = value; MarkDirty(); }

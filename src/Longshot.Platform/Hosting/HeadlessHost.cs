@@ -1,4 +1,5 @@
 using Longshot.Platform.Input;
+using Longshot.Platform.Ui;
 
 namespace Longshot.Platform.Hosting;
 
@@ -45,5 +46,24 @@ public sealed class HeadlessHost : Host
             Engine.RunFrame(FrameTime);
         }
         return condition();
+    }
+
+    /// <summary>
+    /// Taps <paramref name="button"/> as a player would: finger 0 goes down over the button's centre in one
+    /// frame and up in the next, through the real event system, so locks, canvas groups, raycast
+    /// targets and whatever covers the button all apply.
+    /// </summary>
+    public void Click(Button button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        if (button.GameObject.RectTransform is not { } rect) throw new ArgumentException("a button must sit on an interface object", nameof(button));
+        Engine.MakeCurrent();
+        var at = rect.ScreenCenter();
+        var input = InputState.Of(Engine);
+        input.SetTouches([new Touch(0, TouchPhase.Began, at, Vector2.Zero)]);
+        Step();
+        input.SetTouches([new Touch(0, TouchPhase.Ended, at, Vector2.Zero)]);
+        Step();
+        input.SetTouches([]);
     }
 }

@@ -2,7 +2,7 @@ namespace Longshot.Platform.Rendering;
 
 /// <summary>
 /// A drawing back end. A frame is BeginFrame, then for each camera BeginCamera, its DrawMesh calls
-/// and EndCamera, then the interface texts, then EndFrame. All values are in the game's conventions
+/// and EndCamera, then the canvases' images and texts, then EndFrame. All values are in the game's conventions
 /// (left-handed world, canvas units with the origin at the bottom left); a back end converts them.
 /// </summary>
 public interface IRenderer
@@ -22,6 +22,9 @@ public interface IRenderer
 
     /// <summary>Draws text whose top-left corner is at <paramref name="position"/> (canvas units, y up).</summary>
     void DrawText(string text, Vector2 position, float size, Color color, bool shadow);
+
+    /// <summary>Draws an interface image: a textured, tinted quad in window pixels (y up), filled images cut to their fill.</summary>
+    void DrawSprite(in SpriteDraw sprite);
 
     void EndFrame();
 }

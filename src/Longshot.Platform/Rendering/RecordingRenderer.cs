@@ -76,5 +76,10 @@ public sealed class RecordingRenderer : IRenderer
             Shadow = shadow,
         });
 
+    public IEnumerable<RenderCommand> Sprites => commands.Where(static c => c.Kind == RenderCommandKind.DrawSprite);
+
+    public void DrawSprite(in SpriteDraw sprite) =>
+        commands.Add(new RenderCommand(RenderCommandKind.DrawSprite) { Sprite = sprite, Color = sprite.Color });
+
     public void EndFrame() => commands.Add(new RenderCommand(RenderCommandKind.EndFrame));
 }

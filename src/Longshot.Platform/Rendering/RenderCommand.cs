@@ -26,4 +26,7 @@ public sealed record RenderCommand(RenderCommandKind Kind)
     public Color Color { get; init; }
 
     public bool Shadow { get; init; }
+
+    /// <summary>An interface image: corners, texture, tint and fill.</summary>
+    public SpriteDraw Sprite { get; init; }
 }

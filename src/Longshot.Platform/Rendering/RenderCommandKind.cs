@@ -7,5 +7,6 @@ public enum RenderCommandKind
     DrawMesh,
     EndCamera,
     DrawText,
+    DrawSprite,
     EndFrame,
 }

@@ -6,7 +6,7 @@ namespace Longshot.Platform.Rendering;
 /// <summary>
 /// Stage 7 of the frame: walks the enabled cameras from the lowest depth up and hands each one the
 /// mesh renderers it can see (layer in its culling mask, inside the layer's culling distance and
-/// the view), then draws the interface texts over the finished picture.
+/// the view), then draws the canvases (and texts outside any canvas) over the finished picture.
 /// </summary>
 public sealed class RenderPipeline
 {
@@ -53,6 +53,7 @@ public sealed class RenderPipeline
                     renderer.EndCamera();
                 }
             }
+            engine.FindService<UiSystem>()?.Draw(renderer, width, height);
             DrawTexts(registry, renderer, CanvasSpace.ForWindow(width, height));
         }
         finally
@@ -209,6 +210,8 @@ public sealed class RenderPipeline
             var text = texts[i];
             if (!text.IsActiveAndEnabled || string.IsNullOrEmpty(text.Content)) continue;
             if (text.GameObject.RectTransform is not { } element) continue;
+            // Texts on a canvas were drawn with it, in its order.
+            if (RectLayout.RootCanvas(element) is not null) continue;
             var scale = RectLayout.AccumulatedScale(element);
             if (scale.X <= 0f || scale.Y <= 0f) continue;
 
@@ -216,9 +219,7 @@ public sealed class RenderPipeline
             var pivot = rect.PointAt(element.Pivot);
             var min = pivot + (rect.Min - pivot) * scale;
             var scaled = new Rect(min.X, min.Y, rect.Width * scale.X, rect.Height * scale.Y);
-            var size = text.FontSize * scale.Y;
-            var measured = renderer.MeasureText(text.Content, size);
-            renderer.DrawText(text.Content, Text.Place(scaled, measured, text.Alignment), size, text.Color, text.Shadow);
+            text.DrawAt(renderer, scaled, text.FontSize * scale.Y, text.Color);
         }
     }
 

@@ -38,12 +38,15 @@ public class MoveTweenTests
         var card = GameObject.CreateUi("Card");
         var rect = card.RectTransform!;
         rect.LocalPosition = new Vector3(3f, 4f, 5f);
+        // The local position is the anchors' reference point plus the anchored position.
+        var reference = new Vector2(rect.LocalPosition.X, rect.LocalPosition.Y) - rect.AnchoredPosition;
 
         Tween.MoveTo(card, new Vector3(200f, -100f, 50f), 0.5f);
         t.Step(5);
 
         Assert.Equal(new Vector2(200f, -100f), rect.AnchoredPosition);
-        Assert.Equal(new Vector3(3f, 4f, 5f), rect.LocalPosition);
+        // It follows the anchored position in x and y; the tween leaves z alone.
+        Assert.Equal(new Vector3(reference + new Vector2(200f, -100f), 5f), rect.LocalPosition);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Longshot.Platform.Ui;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 using Rl = Raylib_cs.Raylib;
 using RlRenderTexture = Raylib_cs.RenderTexture2D;
 using RlTexture = Raylib_cs.Texture2D;
