@@ -6,13 +6,16 @@ namespace Longshot.Desktop;
 
 /// <summary>
 /// Keeps its camera's viewport a square of <see cref="Size"/> canvas units in the top-right corner,
-/// a <see cref="Margin"/> in from the edges, whatever the window's size (the minimap's place).
+/// <see cref="Margin"/> in from the right edge and <see cref="Top"/> down from the top (under the pause
+/// button), whatever the window's size: the minimap's place.
 /// </summary>
 public sealed class CornerViewport : Behaviour
 {
     public float Size { get; set; } = 180f;
 
     public float Margin { get; set; } = 24f;
+
+    public float Top { get; set; } = 24f;
 
     private Camera? view;
 
@@ -24,8 +27,9 @@ public sealed class CornerViewport : Behaviour
         var canvas = CanvasSpace.ForWindow(Screen.Width, Screen.Height);
         var size = Size * canvas.Scale;
         var margin = Margin * canvas.Scale;
+        var top = Top * canvas.Scale;
         float w = Screen.Width;
         float h = Screen.Height;
-        view.Rect = new Rect((w - margin - size) / w, (h - margin - size) / h, size / w, size / h);
+        view.Rect = new Rect((w - margin - size) / w, (h - top - size) / h, size / w, size / h);
     }
 }

@@ -27,7 +27,12 @@ public static class InterfaceDemo
     public static void Build()
     {
         BuildBackground();
+        BuildHud();
+    }
 
+    /// <summary>The event system and the HUD canvas on their own, for scenes that bring their own world.</summary>
+    public static RectTransform BuildHud()
+    {
         new GameObject("EventSystem").AddComponent<EventSystem>();
         var canvas = GameObject.CreateUi("HUD Canvas");
         canvas.AddComponent<Canvas>();
@@ -41,6 +46,7 @@ public static class InterfaceDemo
         BuildJoystick(root, disc);
         BuildActionButtons(root, disc);
         BuildPanel(root, disc);
+        return root;
     }
 
     private static void BuildBackground()

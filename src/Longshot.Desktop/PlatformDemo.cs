@@ -97,16 +97,13 @@ public static class PlatformDemo
 
         AddMinimap(camera.Transform.Position);
 
-        var title = GameObject.CreateUi("Title");
-        title.RectTransform!.Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(600f, 64f));
-        var titleText = title.AddComponent<Text>();
-        titleText.Content = "LONGSHOT";
-        titleText.FontSize = 48f;
-        titleText.Alignment = TextAnchor.UpperCenter;
+        InterfaceDemo.BuildHud().GameObject.AddComponent<HudIntro>();
 
         var label = GameObject.CreateUi("Frame rate");
-        label.RectTransform!.Anchor(new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(400f, 32f));
-        label.AddComponent<Text>().FontSize = 22f;
+        label.RectTransform!.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(400f, 32f));
+        var labelText = label.AddComponent<Text>();
+        labelText.FontSize = 22f;
+        labelText.Alignment = TextAnchor.LowerCenter;
         label.AddComponent<FrameRateLabel>();
     }
 
@@ -156,7 +153,8 @@ public static class PlatformDemo
         view.ClearFlags = CameraClearFlags.Depth;
         view.CullingMask = 1 << MinimapLayer;
         view.Depth = 2f;
-        view.GameObject.AddComponent<CornerViewport>();
+        // Under the 64-unit pause button, as the HUD lays it out.
+        view.GameObject.AddComponent<CornerViewport>().Top = 24f + 64f + 16f;
 
         var centre = new Vector3(0f, -500f, 0f);
         // The disc's top cap turned to face the view camera: its texture coordinates map the picture, north up.
