@@ -15,13 +15,17 @@ public sealed class Animation : Behaviour, IAnimated
     private PoseBindings? bindings;
     private PoseMixer? mixer;
     private bool autoPlayed;
+    private bool directed;
 
     int IAnimated.AnimationSlot { get; set; } = -1;
 
     /// <summary>The clip <see cref="Play()"/> plays; the first clip added unless set.</summary>
     public AnimationClip? Clip { get; set; }
 
-    /// <summary>Plays <see cref="Clip"/> when the component first comes to life.</summary>
+    /// <summary>
+    /// Plays <see cref="Clip"/> on the first animation frame, unless something played or stopped a clip
+    /// before (a rifle stops its animation on its first frame, whatever order the components start in).
+    /// </summary>
     public bool PlayAutomatically { get; set; } = true;
 
     public int ClipCount => states.Count;
@@ -61,6 +65,7 @@ public sealed class Animation : Behaviour, IAnimated
     /// <summary>Plays a clip at full weight and stops the others; its time is kept (0 unless set). False when there is no such clip.</summary>
     public bool Play(string name)
     {
+        directed = true;
         if (!byName.TryGetValue(name, out var state))
         {
             Debug.LogWarning($"The animation state {name} could not be played because it couldn't be found!");
@@ -78,6 +83,7 @@ public sealed class Animation : Behaviour, IAnimated
     /// <summary>Fades a clip in over <paramref name="fadeLength"/> seconds while the others fade out and stop.</summary>
     public bool CrossFade(string name, float fadeLength = 0.3f)
     {
+        directed = true;
         if (fadeLength <= 0f) return Play(name);
         if (!byName.TryGetValue(name, out var state))
         {
@@ -100,21 +106,17 @@ public sealed class Animation : Behaviour, IAnimated
     /// <summary>Stops every clip and rewinds it to time 0.</summary>
     public void Stop()
     {
+        directed = true;
         for (var i = 0; i < states.Count; i++) states[i].Rewind();
     }
 
     public void Stop(string name)
     {
+        directed = true;
         if (byName.TryGetValue(name, out var state)) state.Rewind();
     }
 
-    public override void OnEnable()
-    {
-        AnimationSystem.Of(GameObject.Engine).Add(this);
-        if (autoPlayed) return;
-        autoPlayed = true;
-        if (PlayAutomatically && Clip is not null && !IsPlaying()) Play();
-    }
+    public override void OnEnable() => AnimationSystem.Of(GameObject.Engine).Add(this);
 
     public override void OnDisable() => AnimationSystem.Of(GameObject.Engine).Remove(this);
 
@@ -122,6 +124,11 @@ public sealed class Animation : Behaviour, IAnimated
 
     internal void Evaluate(float deltaTime)
     {
+        if (!autoPlayed)
+        {
+            autoPlayed = true;
+            if (PlayAutomatically && !directed && Clip is not null) Play();
+        }
         if (!IsPlaying()) return;
         EnsureSetUp();
         mixer!.Begin();
