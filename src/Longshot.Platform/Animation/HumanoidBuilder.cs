@@ -38,10 +38,10 @@ public static class HumanoidBuilder
         foreach (var (side, sign) in new[] { (0, -1f), (1, 1f) })
         {
             var upperArm = Joint(map, side == 0 ? Bone.LeftUpperArm : Bone.RightUpperArm, chest, new Vector3(sign * 0.24f, 0.25f, 0f));
-            parts?.Add(upperArm, "Upper arm", new Vector3(0.1f, 0.28f, 0.1f), new Vector3(0f, -0.14f, 0f), uniform);
-            var lowerArm = Joint(map, side == 0 ? Bone.LeftLowerArm : Bone.RightLowerArm, upperArm, new Vector3(0f, -0.28f, 0f));
-            parts?.Add(lowerArm, "Forearm", new Vector3(0.085f, 0.26f, 0.085f), new Vector3(0f, -0.13f, 0f), uniform);
-            var hand = Joint(map, side == 0 ? Bone.LeftHand : Bone.RightHand, lowerArm, new Vector3(0f, -0.26f, 0f));
+            parts?.Add(upperArm, "Upper arm", new Vector3(0.1f, 0.3f, 0.1f), new Vector3(0f, -0.15f, 0f), uniform);
+            var lowerArm = Joint(map, side == 0 ? Bone.LeftLowerArm : Bone.RightLowerArm, upperArm, new Vector3(0f, -0.3f, 0f));
+            parts?.Add(lowerArm, "Forearm", new Vector3(0.085f, 0.27f, 0.085f), new Vector3(0f, -0.135f, 0f), uniform);
+            var hand = Joint(map, side == 0 ? Bone.LeftHand : Bone.RightHand, lowerArm, new Vector3(0f, -0.27f, 0f));
             parts?.Add(hand, "Palm", new Vector3(0.07f, 0.1f, 0.05f), new Vector3(0f, -0.05f, 0f), skin);
 
             var upperLeg = Joint(map, side == 0 ? Bone.LeftUpperLeg : Bone.RightUpperLeg, hips, new Vector3(sign * 0.1f, -0.05f, 0f));
