@@ -36,8 +36,8 @@ public sealed class AnimationState
     /// <summary>Whether the state plays; switching it on plays it alongside whatever else plays.</summary>
     public bool Enabled { get; set; }
 
-    /// <summary>Its share when several states play at once.</summary>
-    public float Weight { get; set; }
+    /// <summary>Its share when several states play at once (1 unless a fade or the game changes it).</summary>
+    public float Weight { get; set; } = 1f;
 
     public WrapMode WrapMode { get; set; }
 

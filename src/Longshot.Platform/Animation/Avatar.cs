@@ -24,22 +24,19 @@ public sealed class Avatar
             bones[(int)bone] = transform;
             facing[(int)bone] = transform.InverseTransformDirection(forward);
         }
+        var complete = true;
+        foreach (var bone in Enum.GetValues<Bone>())
+        {
+            // A figure without a separate neck or spine still turns its head and holds its gun.
+            if (bones[(int)bone] is null && bone is not (Bone.Neck or Bone.Spine)) complete = false;
+        }
+        IsHuman = complete;
     }
 
     public Transform Root { get; }
 
-    /// <summary>True when the figure has a head, both arms and both legs, so look-at and every IK goal can work.</summary>
-    public bool IsHuman
-    {
-        get
-        {
-            foreach (var bone in Enum.GetValues<Bone>())
-            {
-                if (bones[(int)bone] is null && bone is not (Bone.Neck or Bone.Spine)) return false;
-            }
-            return true;
-        }
-    }
+    /// <summary>True when the figure has hips, chest, head, both arms and both legs, so look-at and every IK goal can work.</summary>
+    public bool IsHuman { get; }
 
     public Transform? GetBone(Bone bone) => (uint)bone < (uint)bones.Length ? bones[(int)bone] : null;
 

@@ -165,4 +165,27 @@ public class AnimatorIKTests
         t.Step(2);
         Assert.Equal(4, hands.Passes);
     }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void TheElbowBendsTowardsItsHint(float side)
+    {
+        using var t = new TestHost();
+        var (animator, hands, avatar) = Soldier(Vector3.Zero);
+        hands.Left = avatar.GetBone(Bone.LeftHand)!.Position;
+        hands.Right = new Vector3(0.25f, 1.3f, 0.3f);
+        var hint = new Vector3(0.25f + side, 1.3f, 0.1f);
+        animator.SetIKHintPosition(AvatarIKHint.RightElbow, hint);
+        animator.SetIKHintPositionWeight(AvatarIKHint.RightElbow, 1f);
+        t.Step(2);
+
+        var shoulder = avatar.GetBone(Bone.RightUpperArm)!.Position;
+        var elbow = avatar.GetBone(Bone.RightLowerArm)!.Position;
+        var axis = Vector3.Normalize(hands.Right - shoulder);
+        var bend = elbow - shoulder - axis * Vector3.Dot(elbow - shoulder, axis);
+        var towards = hint - shoulder - axis * Vector3.Dot(hint - shoulder, axis);
+        Assert.True(Vector3.Dot(Vector3.Normalize(bend), Vector3.Normalize(towards)) > 0.99f);
+        Assert.True(Vector3.Distance(avatar.GetBone(Bone.RightHand)!.Position, hands.Right) < 0.005f);
+    }
 }

@@ -248,4 +248,48 @@ public class AnimatorStateMachineTests
         Assert.Equal("Walk", f.State);
         Assert.Equal(1f, f.X);
     }
+
+    [Fact]
+    public void AStateCanPlayAKeyedClipAndCrossFadeIntoAProceduralOne()
+    {
+        using var t = new TestHost(0.05);
+        var slide = new AnimationClip("Slide", 1f, WrapMode.Loop)
+            .SetPositionCurve("Marker", CurveInterpolation.Linear, (0f, new Vector3(3f, 0f, 0f)), (1f, new Vector3(4f, 0f, 0f)));
+        var f = new StateMachineFixture((c, idle, _, _, _) =>
+        {
+            var keyed = c.AddState("Slide", slide);
+            c.DefaultState = keyed;
+            keyed.AddTransition(idle).When("Walk").Over(0.2f);
+        });
+        t.Step(5);
+        Assert.Equal(3.25f, f.X, 4);
+        Assert.True(f.Animator.GetCurrentStateInfo().Loop);
+
+        f.Animator.SetTrigger("Walk");
+        t.Step();
+        t.Step(2);
+        // The fade starts on the frame the trigger is seen (clip at 0.3 s); 0.1 s later it is halfway:
+        // half of the clip's 3.4 and half of Idle's 0.
+        Assert.Equal(1.7f, f.X, 4);
+        t.Step(2);
+        Assert.Equal(0f, f.X, 4);
+        Assert.Equal("Idle", f.State);
+    }
+
+    [Fact]
+    public void CrossFadeInCodeBlendsIntoTheNamedState()
+    {
+        using var t = new TestHost(0.05);
+        var f = new StateMachineFixture();
+        t.Step();
+        using var log = Debug.Record();
+        f.Animator.CrossFade("Run", 0.2f);
+        f.Animator.CrossFade("Sprint", 0.2f);
+        t.Step(2);
+        Assert.Equal(1f, f.X, 4);
+        t.Step(2);
+        Assert.Equal("Run", f.State);
+        Assert.Equal(2f, f.X);
+        Assert.Equal(1, log.Count(LogLevel.Warning));
+    }
 }
