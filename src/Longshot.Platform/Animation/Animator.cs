@@ -252,7 +252,7 @@ public sealed class Animator : Behaviour, IAnimated
         }
 
         Advance(deltaTime * Speed);
-        if (next is null) TryTransitions();
+        TryTransitions();
         Pose();
         RunIKPass();
     }
@@ -286,15 +286,21 @@ public sealed class Animator : Behaviour, IAnimated
         ClipEvents.Fire(clip, state.Loop ? (clip.WrapMode == WrapMode.PingPong ? WrapMode.PingPong : WrapMode.Loop) : WrapMode.Once, from, to, GameObject);
     }
 
+    /// <summary>
+    /// At most one transition per frame. A transition from any state may cut into a cross-fade under
+    /// way (a soldier shot mid-blend falls at once); a state's own transitions wait for the fade to end.
+    /// </summary>
     private void TryTransitions()
     {
         var any = controller!.AnyStateTransitions;
         for (var i = 0; i < any.Count; i++)
         {
             var t = any[i];
-            if (ReferenceEquals(t.Destination, current) && !t.CanTransitionToSelf) continue;
+            var playing = next ?? current;
+            if (ReferenceEquals(t.Destination, playing) && !t.CanTransitionToSelf) continue;
             if (Ready(t)) return;
         }
+        if (next is not null) return;
         var own = current!.Transitions;
         for (var i = 0; i < own.Count; i++)
         {
@@ -324,6 +330,14 @@ public sealed class Animator : Behaviour, IAnimated
 
     private void BeginTransition(AnimatorState destination, float duration)
     {
+        if (next is not null)
+        {
+            // Cutting into a fade: the state that was coming in is the one we now leave.
+            current = next;
+            currentTime = nextTime;
+            currentFresh = nextFresh;
+            next = null;
+        }
         if (duration <= 0f)
         {
             next = null;

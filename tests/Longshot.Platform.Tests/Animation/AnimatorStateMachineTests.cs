@@ -292,4 +292,27 @@ public class AnimatorStateMachineTests
         Assert.Equal(2f, f.X);
         Assert.Equal(1, log.Count(LogLevel.Warning));
     }
+
+    [Fact]
+    public void ATransitionFromAnyStateCutsIntoACrossFade()
+    {
+        using var t = new TestHost(0.05);
+        var f = new StateMachineFixture((c, idle, walk, run, dead) =>
+        {
+            idle.AddTransition(walk).When("Walk").Over(1f);
+            walk.AddTransition(run).When("Run");
+            c.AddAnyStateTransition(dead).When("Fallnow");
+        });
+        f.Animator.SetTrigger("Walk");
+        t.Step(3);
+        Assert.True(f.Animator.IsInTransition());
+
+        f.Animator.SetTrigger("Run");
+        f.Animator.SetTrigger("Fallnow");
+        t.Step();
+        Assert.Equal("Dead", f.State);
+        Assert.False(f.Animator.IsInTransition());
+        Assert.Equal(5f, f.X);
+        Assert.True(f.Animator.GetBool("Run"), "a state's own transition waits; its trigger stays set");
+    }
 }
