@@ -20,36 +20,36 @@ public static class HumanoidBuilder
     {
         ArgumentNullException.ThrowIfNull(root);
         var map = new Dictionary<Bone, Transform>();
-        var parts = withMeshes ? new Parts() : null;
+        var meshes = withMeshes ? root.Engine.GetService(static _ => new HumanoidMeshes()) : null;
 
         var hips = Joint(map, Bone.Hips, root.Transform, new Vector3(0f, 0.95f, 0f));
-        parts?.Add(hips, "Pelvis", new Vector3(0.32f, 0.16f, 0.2f), new Vector3(0f, 0.02f, 0f), uniform);
+        Part(meshes, hips, "Pelvis", new Vector3(0.32f, 0.16f, 0.2f), new Vector3(0f, 0.02f, 0f), uniform);
         var spine = Joint(map, Bone.Spine, hips, new Vector3(0f, 0.12f, 0f));
-        parts?.Add(spine, "Belly", new Vector3(0.3f, 0.2f, 0.19f), new Vector3(0f, 0.1f, 0f), uniform);
+        Part(meshes, spine, "Belly", new Vector3(0.3f, 0.2f, 0.19f), new Vector3(0f, 0.1f, 0f), uniform);
         var chest = Joint(map, Bone.Chest, spine, new Vector3(0f, 0.2f, 0f));
-        parts?.Add(chest, "Torso", new Vector3(0.38f, 0.3f, 0.23f), new Vector3(0f, 0.13f, 0f), vest);
+        Part(meshes, chest, "Torso", new Vector3(0.38f, 0.3f, 0.23f), new Vector3(0f, 0.13f, 0f), vest);
         var neck = Joint(map, Bone.Neck, chest, new Vector3(0f, 0.28f, 0f));
-        parts?.Add(neck, "Throat", new Vector3(0.09f, 0.08f, 0.09f), new Vector3(0f, 0.04f, 0f), skin);
+        Part(meshes, neck, "Throat", new Vector3(0.09f, 0.08f, 0.09f), new Vector3(0f, 0.04f, 0f), skin);
         var head = Joint(map, Bone.Head, neck, new Vector3(0f, 0.08f, 0f));
-        parts?.Add(head, "Skull", new Vector3(0.2f, 0.23f, 0.22f), new Vector3(0f, 0.11f, 0.01f), skin);
-        parts?.Add(head, "Helmet", new Vector3(0.24f, 0.1f, 0.26f), new Vector3(0f, 0.22f, 0f), vest);
-        parts?.Add(head, "Visor", new Vector3(0.16f, 0.04f, 0.03f), new Vector3(0f, 0.13f, 0.11f), boots);
+        Part(meshes, head, "Skull", new Vector3(0.2f, 0.23f, 0.22f), new Vector3(0f, 0.11f, 0.01f), skin);
+        Part(meshes, head, "Helmet", new Vector3(0.24f, 0.1f, 0.26f), new Vector3(0f, 0.22f, 0f), vest);
+        Part(meshes, head, "Visor", new Vector3(0.16f, 0.04f, 0.03f), new Vector3(0f, 0.13f, 0.11f), boots);
 
         foreach (var (side, sign) in new[] { (0, -1f), (1, 1f) })
         {
             var upperArm = Joint(map, side == 0 ? Bone.LeftUpperArm : Bone.RightUpperArm, chest, new Vector3(sign * 0.24f, 0.25f, 0f));
-            parts?.Add(upperArm, "Upper arm", new Vector3(0.1f, 0.3f, 0.1f), new Vector3(0f, -0.15f, 0f), uniform);
+            Part(meshes, upperArm, "Upper arm", new Vector3(0.1f, 0.3f, 0.1f), new Vector3(0f, -0.15f, 0f), uniform);
             var lowerArm = Joint(map, side == 0 ? Bone.LeftLowerArm : Bone.RightLowerArm, upperArm, new Vector3(0f, -0.3f, 0f));
-            parts?.Add(lowerArm, "Forearm", new Vector3(0.085f, 0.27f, 0.085f), new Vector3(0f, -0.135f, 0f), uniform);
+            Part(meshes, lowerArm, "Forearm", new Vector3(0.085f, 0.27f, 0.085f), new Vector3(0f, -0.135f, 0f), uniform);
             var hand = Joint(map, side == 0 ? Bone.LeftHand : Bone.RightHand, lowerArm, new Vector3(0f, -0.27f, 0f));
-            parts?.Add(hand, "Palm", new Vector3(0.07f, 0.1f, 0.05f), new Vector3(0f, -0.05f, 0f), skin);
+            Part(meshes, hand, "Palm", new Vector3(0.07f, 0.1f, 0.05f), new Vector3(0f, -0.05f, 0f), skin);
 
             var upperLeg = Joint(map, side == 0 ? Bone.LeftUpperLeg : Bone.RightUpperLeg, hips, new Vector3(sign * 0.1f, -0.05f, 0f));
-            parts?.Add(upperLeg, "Thigh", new Vector3(0.14f, 0.42f, 0.14f), new Vector3(0f, -0.21f, 0f), uniform);
+            Part(meshes, upperLeg, "Thigh", new Vector3(0.14f, 0.42f, 0.14f), new Vector3(0f, -0.21f, 0f), uniform);
             var lowerLeg = Joint(map, side == 0 ? Bone.LeftLowerLeg : Bone.RightLowerLeg, upperLeg, new Vector3(0f, -0.42f, 0f));
-            parts?.Add(lowerLeg, "Shin", new Vector3(0.12f, 0.4f, 0.12f), new Vector3(0f, -0.2f, 0f), uniform);
+            Part(meshes, lowerLeg, "Shin", new Vector3(0.12f, 0.4f, 0.12f), new Vector3(0f, -0.2f, 0f), uniform);
             var foot = Joint(map, side == 0 ? Bone.LeftFoot : Bone.RightFoot, lowerLeg, new Vector3(0f, -0.4f, 0f));
-            parts?.Add(foot, "Boot", new Vector3(0.12f, 0.08f, 0.24f), new Vector3(0f, -0.04f, 0.05f), boots);
+            Part(meshes, foot, "Boot", new Vector3(0.12f, 0.08f, 0.24f), new Vector3(0f, -0.04f, 0.05f), boots);
         }
         return new Avatar(root.Transform, map);
     }
@@ -63,24 +63,15 @@ public static class HumanoidBuilder
         return go.Transform;
     }
 
-    /// <summary>One box mesh per size, shared by every figure built.</summary>
-    private sealed class Parts
+    /// <summary>Hangs a box on a bone; nothing when the figure is built without meshes (tests, tools).</summary>
+    private static void Part(HumanoidMeshes? meshes, Transform bone, string name, Vector3 size, Vector3 offset, Color colour)
     {
-        private static readonly Dictionary<Vector3, Mesh> meshes = [];
-
-        public void Add(Transform bone, string name, Vector3 size, Vector3 offset, Color colour)
-        {
-            var go = new GameObject(name) { Layer = bone.GameObject.Layer };
-            go.Transform.SetParent(bone, keepWorld: false);
-            go.Transform.LocalPosition = offset;
-            var renderer = go.AddComponent<MeshRenderer>();
-            Mesh? mesh;
-            lock (meshes)
-            {
-                if (!meshes.TryGetValue(size, out mesh)) meshes[size] = mesh = MeshBuilder.Box(size);
-            }
-            renderer.Mesh = mesh;
-            renderer.Material = new Material(colour, name);
-        }
+        if (meshes is null) return;
+        var go = new GameObject(name) { Layer = bone.GameObject.Layer };
+        go.Transform.SetParent(bone, keepWorld: false);
+        go.Transform.LocalPosition = offset;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = meshes.Box(size);
+        renderer.Material = new Material(colour, name);
     }
 }
