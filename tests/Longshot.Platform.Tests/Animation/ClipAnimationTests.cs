@@ -99,7 +99,7 @@ public class ClipAnimationTests
         Assert.True(animation.Play("fire"));
         Assert.False(animation.IsPlaying("reload"));
         Assert.Equal(0f, animation["reload"]!.Time);
-        Assert.False(animation.Play("inspect"));
+        Assert.False(animation.Play("unload"));
         Assert.True(animation.IsPlaying("fire"));
     }
 
@@ -176,5 +176,21 @@ public class ClipAnimationTests
         Time.TimeScale = 0f;
         t.Step(10);
         Assert.Equal(0.2f, animation["reload"]!.Time, 4);
+    }
+
+    // The shot's kick is quick out and slow back, so running it forward and backward reads differently.
+    [Theory]
+    [InlineData(WrapMode.Loop, -0.05f)]
+    [InlineData(WrapMode.PingPong, -0.0078125f)]
+    [InlineData(WrapMode.ClampForever, 0f)]
+    public void PingPongRunsBackwardOnEverySecondPass(WrapMode wrap, float kick)
+    {
+        using var t = new TestHost(0.05);
+        var (animation, _, body) = Rifle();
+        animation["fire"]!.WrapMode = wrap;
+        animation.Play("fire");
+        t.Step(12);
+        Assert.Equal(kick, body.LocalPosition.Z, 5);
+        Assert.Equal(0.6f, animation["fire"]!.Time, 4);
     }
 }
