@@ -24,6 +24,9 @@ public class AnimatorParameterTests
     [InlineData(2f, 0.02f, 6f)]
     [InlineData(0.5f, 0.01f, 0.25f)]
     [InlineData(0.5f, 0.05f, 1f)]
+    // The player damps "speed" with a damping time of 2 and steps of 0.2 and even 1: still on the curve.
+    [InlineData(2f, 0.2f, 4f)]
+    [InlineData(2f, 1f, 4f)]
     public void DampedFloatApproachesItsTargetAsACriticallyDampedSpring(float dampTime, float step, float seconds)
     {
         using var t = new TestHost();
