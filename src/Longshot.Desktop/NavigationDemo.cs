@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longshot.Platform.Core;
-using Longshot.Platform.Hosting;
 using Longshot.Platform.Navigation;
 using Longshot.Platform.Rendering;
 
@@ -22,8 +21,6 @@ public static class NavigationDemo
     private static readonly Color darkConcrete = Color.FromHex("#75777A");
     private static readonly Color rust = Color.FromHex("#A5542F");
     private static readonly Color accent = Color.FromHex("#FF8A1E");
-
-    public static void Register(Host host) => host.Scenes.Register(SceneName, BuildIndex, Build);
 
     public static void Build()
     {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longshot.Platform.Core;
-using Longshot.Platform.Hosting;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Ui;
 
@@ -41,8 +40,6 @@ public static class PlatformDemo
     private static readonly Color pipeYellow = Color.FromHex("#E3B52C");
     private static readonly Color ground = Color.FromHex("#B8AE96");
     private static readonly Color mapRim = Color.FromHex("#10141A");
-
-    public static void Register(Host host) => host.Scenes.Register(SceneName, BuildIndex, Build);
 
     public static void Build()
     {

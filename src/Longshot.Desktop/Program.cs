@@ -59,9 +59,7 @@ public static class Program
     {
         GameSetup.Install(host);
         var gameHasScenes = host.Scenes.Count > 0;
-        PlatformDemo.Register(host);
-        NavigationDemo.Register(host);
-        host.Scenes.Register(InterfaceDemo.SceneName, InterfaceDemo.BuildIndex, InterfaceDemo.Build);
+        DemoScenes.Register(host);
 
         if (options.Scene is { } scene)
         {

@@ -1,0 +1,15 @@
+using Longshot.Platform.Hosting;
+
+namespace Longshot.Desktop;
+
+/// <summary>The platform's show-case scenes, kept at build indices 90 and up, clear of the game's own.</summary>
+public static class DemoScenes
+{
+    public static void Register(Host host)
+    {
+        host.Scenes.Register(PlatformDemo.SceneName, PlatformDemo.BuildIndex, PlatformDemo.Build);
+        host.Scenes.Register(NavigationDemo.SceneName, NavigationDemo.BuildIndex, NavigationDemo.Build);
+        host.Scenes.Register(InterfaceDemo.SceneName, InterfaceDemo.BuildIndex, InterfaceDemo.Build);
+        host.Scenes.Register(AnimationDemo.SceneName, AnimationDemo.BuildIndex, AnimationDemo.Build);
+    }
+}
