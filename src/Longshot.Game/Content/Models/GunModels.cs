@@ -1,0 +1,260 @@
+using Longshot.Platform.Rendering;
+
+namespace Longshot.Game.Content;
+
+/// <summary>
+/// The guns as models facing +z, about a metre long, origin at the pistol grip. Every gun carries a
+/// "Body" with its mesh parts (hidden while scoped), a "Body/Magazine" a reload clip can drop out, a
+/// "Muzzle" point at the barrel's end with an inactive "Muzzle flash", a "Casing port" on the right
+/// side whose forward throws casings right, the two hand grips for IK and the eye point of its sight.
+/// </summary>
+public static class GunModels
+{
+    public const string BodyName = "Body";
+    public const string MagazineName = "Magazine";
+    public const string MagazinePath = "Body/Magazine";
+    public const string MuzzleName = "Muzzle";
+    public const string MuzzleFlashName = "Muzzle flash";
+    public const string CasingPortName = "Casing port";
+    public const string RightGripName = "Right hand grip";
+    public const string LeftGripName = "Left hand grip";
+    public const string EyePointName = "Eye point";
+    public const string ScopeName = "Scope";
+    public const string FrontSightName = "Front sight";
+
+    private static readonly Color black = Color.FromHex("#1E2023");
+    private static readonly Color gunmetal = Color.FromHex("#34383D");
+    private static readonly Color walnut = Color.FromHex("#6B4226");
+    private static readonly Color tan = Color.FromHex("#A88A5C");
+    private static readonly Color odGreen = Color.FromHex("#4B5632");
+    private static readonly Color brass = Color.FromHex("#C9A13B");
+    private static readonly Color orange = Color.FromHex("#FF8A1E");
+    private static readonly Color steel = Color.FromHex("#7C848C");
+    private static readonly Color grey = Color.FromHex("#55595E");
+    private static readonly Color red = Color.FromHex("#8E2A22");
+    private static readonly Color snow = Color.FromHex("#D9DCDD");
+    private static readonly Color navy = Color.FromHex("#25344F");
+
+    /// <summary>The shop's guns in shop order: five sniper rifles, then three assault rifles.</summary>
+    public static IReadOnlyList<GunLook> Current { get; } =
+    [
+        new("Bolt-action rifle", GunShape.BoltAction, gunmetal, walnut, brass, true),
+        new("Anti-material rifle", GunShape.AntiMaterial, black, grey, orange, true),
+        new("Marksman rifle", GunShape.Marksman, gunmetal, tan, black, true),
+        new("Bullpup sniper", GunShape.BullpupSniper, black, odGreen, steel, true),
+        new("Suppressed sniper", GunShape.Suppressed, grey, black, orange, true),
+        new("Assault rifle", GunShape.ClassicRifle, black, walnut, gunmetal, false),
+        new("Carbine", GunShape.Carbine, black, tan, steel, true),
+        new("Bullpup rifle", GunShape.BullpupRifle, odGreen, black, steel, false),
+    ];
+
+    /// <summary>The older weapon list: the same silhouettes in other finishes, twenty in all.</summary>
+    public static IReadOnlyList<GunLook> Legacy { get; } =
+    [
+        new("Classic hunter", GunShape.BoltAction, steel, walnut, black, true),
+        new("Field hunter", GunShape.BoltAction, black, odGreen, brass, true),
+        new("Winter hunter", GunShape.BoltAction, snow, snow, black, true),
+        new("Heavy rifle", GunShape.AntiMaterial, gunmetal, tan, black, true),
+        new("Desert heavy", GunShape.AntiMaterial, tan, tan, black, true),
+        new("Night heavy", GunShape.AntiMaterial, navy, black, steel, true),
+        new("Designated marksman", GunShape.Marksman, black, black, orange, true),
+        new("Forest marksman", GunShape.Marksman, odGreen, walnut, black, true),
+        new("Red marksman", GunShape.Marksman, black, red, steel, true),
+        new("Compact sniper", GunShape.BullpupSniper, tan, black, steel, true),
+        new("Urban sniper", GunShape.BullpupSniper, grey, grey, orange, true),
+        new("Silent sniper", GunShape.Suppressed, black, odGreen, steel, true),
+        new("Shadow sniper", GunShape.Suppressed, black, black, red, true),
+        new("Service rifle", GunShape.ClassicRifle, gunmetal, odGreen, black, false),
+        new("Old rifle", GunShape.ClassicRifle, steel, walnut, brass, false),
+        new("Scout carbine", GunShape.Carbine, odGreen, odGreen, black, false),
+        new("Desert carbine", GunShape.Carbine, tan, black, steel, true),
+        new("Patrol carbine", GunShape.Carbine, black, grey, orange, true),
+        new("Jungle bullpup", GunShape.BullpupRifle, black, walnut, steel, false),
+        new("Arctic bullpup", GunShape.BullpupRifle, snow, grey, black, true),
+    ];
+
+    /// <summary>Shop gun <paramref name="index"/>, counted from 0 (gun 1 of the shop is index 0).</summary>
+    public static GameObject Build(int index)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, Current.Count);
+        return Build(Current[index]);
+    }
+
+    /// <summary>Legacy weapon <paramref name="index"/>, counted from 0.</summary>
+    public static GameObject BuildLegacy(int index)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, Legacy.Count);
+        return Build(Legacy[index]);
+    }
+
+    public static GameObject Build(GunLook look)
+    {
+        ArgumentNullException.ThrowIfNull(look);
+        var gun = new GameObject(look.Name);
+        var body = ModelKit.Marker(gun.Transform, BodyName, Vector3.Zero);
+        var layout = look.Shape switch
+        {
+            GunShape.BoltAction => BoltAction(body, look),
+            GunShape.AntiMaterial => AntiMaterial(body, look),
+            GunShape.Marksman => Marksman(body, look),
+            GunShape.BullpupSniper => BullpupSniper(body, look),
+            GunShape.Suppressed => Suppressed(body, look),
+            GunShape.ClassicRifle => ClassicRifle(body, look),
+            GunShape.Carbine => Carbine(body, look),
+            _ => BullpupRifle(body, look),
+        };
+
+        if (look.Scoped) Scope(body, look, layout.ScopeZ, layout.ScopeLength, layout.ScopeRadius);
+        else IronSights(body, look, layout);
+
+        var muzzle = ModelKit.Marker(gun.Transform, MuzzleName, new Vector3(0f, layout.BoreHeight, layout.MuzzleZ));
+        var flash = new GameObject(MuzzleFlashName) { Layer = gun.Layer };
+        flash.Transform.SetParent(muzzle, keepWorld: false);
+        ModelKit.Glow(ModelKit.Box(flash.Transform, "Flash long", new Vector3(0.03f, 0.03f, 0.16f), new Vector3(0f, 0f, 0.08f), Color.FromHex("#FFF4C2")), Color.FromHex("#FFE27A"));
+        ModelKit.Glow(ModelKit.Box(flash.Transform, "Flash cross", new Vector3(0.14f, 0.14f, 0.02f), new Vector3(0f, 0f, 0.03f), Color.FromHex("#FFF4C2"), new Vector3(0f, 0f, 45f)), Color.FromHex("#FFE27A"));
+        flash.SetActive(false);
+
+        // The port faces right, so a casing thrown along its forward leaves to the shooter's right.
+        ModelKit.Marker(gun.Transform, CasingPortName, new Vector3(0.035f, layout.BoreHeight, layout.PortZ), new Vector3(0f, 90f, 0f));
+        ModelKit.Marker(gun.Transform, RightGripName, new Vector3(0f, -0.05f, layout.GripZ));
+        ModelKit.Marker(gun.Transform, LeftGripName, new Vector3(0f, layout.BoreHeight - 0.04f, layout.ForendZ));
+        ModelKit.Marker(gun.Transform, EyePointName, new Vector3(0f, layout.SightHeight, layout.StockEndZ + 0.12f));
+        return gun;
+    }
+
+    /// <summary>Where a gun's parts came to lie, for the sights, the points and the grips.</summary>
+    private readonly record struct Layout(
+        float BoreHeight, float MuzzleZ, float PortZ, float GripZ, float ForendZ, float StockEndZ,
+        float ScopeZ, float ScopeLength, float ScopeRadius, float SightHeight);
+
+    private static Layout BoltAction(Transform b, GunLook l)
+    {
+        ModelKit.Box(b, "Receiver", new Vector3(0.055f, 0.07f, 0.26f), new Vector3(0f, 0.04f, 0.08f), l.Metal);
+        ModelKit.Tube(b, "Barrel", 0.012f, 0.62f, new Vector3(0f, 0.05f, 0.52f), l.Metal);
+        ModelKit.Box(b, "Stock", new Vector3(0.06f, 0.1f, 0.72f), new Vector3(0f, 0.0f, 0.08f), l.Furniture);
+        ModelKit.Box(b, "Butt", new Vector3(0.06f, 0.16f, 0.2f), new Vector3(0f, -0.03f, -0.34f), l.Furniture);
+        ModelKit.Box(b, "Wrist", new Vector3(0.05f, 0.09f, 0.08f), new Vector3(0f, -0.04f, -0.02f), l.Furniture, new Vector3(-20f, 0f, 0f));
+        ModelKit.Box(b, "Bolt handle", new Vector3(0.07f, 0.015f, 0.015f), new Vector3(0.055f, 0.05f, 0.0f), l.Accent);
+        ModelKit.Sphere(b, "Bolt knob", 0.016f, new Vector3(0.09f, 0.045f, 0.0f), l.Accent);
+        ModelKit.Box(b, "Trigger guard", new Vector3(0.02f, 0.03f, 0.07f), new Vector3(0f, -0.04f, 0.06f), l.Metal);
+        Magazine(b, new Vector3(0.045f, 0.06f, 0.09f), new Vector3(0f, -0.04f, 0.13f), l.Metal);
+        return new(0.05f, 0.83f, 0.08f, -0.02f, 0.32f, -0.44f, 0.1f, 0.32f, 0.022f, 0.12f);
+    }
+
+    private static Layout AntiMaterial(Transform b, GunLook l)
+    {
+        ModelKit.Box(b, "Receiver", new Vector3(0.08f, 0.1f, 0.5f), new Vector3(0f, 0.05f, 0.1f), l.Metal);
+        ModelKit.Tube(b, "Barrel", 0.02f, 0.7f, new Vector3(0f, 0.06f, 0.7f), l.Metal);
+        ModelKit.Box(b, "Muzzle brake", new Vector3(0.07f, 0.05f, 0.1f), new Vector3(0f, 0.06f, 1.08f), l.Accent);
+        ModelKit.Box(b, "Stock", new Vector3(0.06f, 0.14f, 0.3f), new Vector3(0f, 0.02f, -0.3f), l.Furniture);
+        ModelKit.Box(b, "Butt pad", new Vector3(0.07f, 0.17f, 0.03f), new Vector3(0f, 0.01f, -0.46f), l.Accent);
+        ModelKit.Box(b, "Pistol grip", new Vector3(0.04f, 0.11f, 0.05f), new Vector3(0f, -0.04f, -0.02f), l.Furniture, new Vector3(-15f, 0f, 0f));
+        ModelKit.Box(b, "Carry handle", new Vector3(0.03f, 0.03f, 0.18f), new Vector3(0f, 0.12f, 0.32f), l.Metal);
+        // The bipod hangs folded under the barrel, a heavy rifle's tell-tale at range.
+        ModelKit.Box(b, "Bipod left", new Vector3(0.015f, 0.015f, 0.3f), new Vector3(-0.03f, 0.02f, 0.55f), l.Metal);
+        ModelKit.Box(b, "Bipod right", new Vector3(0.015f, 0.015f, 0.3f), new Vector3(0.03f, 0.02f, 0.55f), l.Metal);
+        Magazine(b, new Vector3(0.06f, 0.1f, 0.12f), new Vector3(0f, -0.04f, 0.12f), l.Metal);
+        return new(0.06f, 1.13f, 0.15f, -0.02f, 0.36f, -0.47f, 0.08f, 0.4f, 0.03f, 0.16f);
+    }
+
+    private static Layout Marksman(Transform b, GunLook l)
+    {
+        ModelKit.Box(b, "Receiver", new Vector3(0.06f, 0.08f, 0.3f), new Vector3(0f, 0.04f, 0.07f), l.Metal);
+        ModelKit.Box(b, "Handguard", new Vector3(0.065f, 0.07f, 0.32f), new Vector3(0f, 0.04f, 0.38f), l.Furniture);
+        ModelKit.Tube(b, "Barrel", 0.012f, 0.3f, new Vector3(0f, 0.05f, 0.66f), l.Metal);
+        ModelKit.Box(b, "Stock", new Vector3(0.05f, 0.12f, 0.26f), new Vector3(0f, 0.02f, -0.22f), l.Furniture);
+        ModelKit.Box(b, "Cheek rest", new Vector3(0.05f, 0.04f, 0.14f), new Vector3(0f, 0.1f, -0.22f), l.Accent);
+        ModelKit.Box(b, "Pistol grip", new Vector3(0.04f, 0.1f, 0.05f), new Vector3(0f, -0.04f, -0.02f), l.Furniture, new Vector3(-15f, 0f, 0f));
+        Magazine(b, new Vector3(0.04f, 0.14f, 0.07f), new Vector3(0f, -0.06f, 0.12f), l.Accent);
+        return new(0.05f, 0.81f, 0.08f, -0.02f, 0.38f, -0.35f, 0.08f, 0.3f, 0.022f, 0.14f);
+    }
+
+    private static Layout BullpupSniper(Transform b, GunLook l)
+    {
+        // A bullpup puts the action behind the grip: a long block at the shoulder, a short gun overall.
+        ModelKit.Box(b, "Receiver", new Vector3(0.07f, 0.13f, 0.44f), new Vector3(0f, 0.03f, -0.14f), l.Furniture);
+        ModelKit.Box(b, "Handguard", new Vector3(0.06f, 0.07f, 0.26f), new Vector3(0f, 0.05f, 0.2f), l.Furniture);
+        ModelKit.Tube(b, "Barrel", 0.013f, 0.4f, new Vector3(0f, 0.06f, 0.48f), l.Metal);
+        ModelKit.Box(b, "Pistol grip", new Vector3(0.04f, 0.1f, 0.05f), new Vector3(0f, -0.06f, 0.0f), l.Metal, new Vector3(-15f, 0f, 0f));
+        ModelKit.Box(b, "Butt pad", new Vector3(0.07f, 0.14f, 0.03f), new Vector3(0f, 0.03f, -0.37f), l.Accent);
+        Magazine(b, new Vector3(0.045f, 0.1f, 0.08f), new Vector3(0f, -0.07f, -0.18f), l.Metal);
+        return new(0.06f, 0.68f, -0.1f, 0.0f, 0.22f, -0.38f, 0.0f, 0.3f, 0.024f, 0.15f);
+    }
+
+    private static Layout Suppressed(Transform b, GunLook l)
+    {
+        ModelKit.Box(b, "Receiver", new Vector3(0.06f, 0.08f, 0.3f), new Vector3(0f, 0.04f, 0.07f), l.Metal);
+        ModelKit.Box(b, "Handguard", new Vector3(0.06f, 0.065f, 0.26f), new Vector3(0f, 0.045f, 0.35f), l.Furniture);
+        // The fat silencer is what tells this rifle apart through a scope.
+        ModelKit.Tube(b, "Suppressor", 0.028f, 0.34f, new Vector3(0f, 0.05f, 0.65f), l.Metal);
+        ModelKit.Box(b, "Skeleton stock top", new Vector3(0.03f, 0.03f, 0.3f), new Vector3(0f, 0.06f, -0.22f), l.Furniture);
+        ModelKit.Box(b, "Skeleton stock bottom", new Vector3(0.03f, 0.03f, 0.3f), new Vector3(0f, -0.04f, -0.22f), l.Furniture, new Vector3(-8f, 0f, 0f));
+        ModelKit.Box(b, "Butt pad", new Vector3(0.05f, 0.15f, 0.03f), new Vector3(0f, 0.0f, -0.38f), l.Accent);
+        ModelKit.Box(b, "Pistol grip", new Vector3(0.04f, 0.1f, 0.05f), new Vector3(0f, -0.04f, -0.02f), l.Furniture, new Vector3(-15f, 0f, 0f));
+        Magazine(b, new Vector3(0.04f, 0.11f, 0.08f), new Vector3(0f, -0.05f, 0.12f), l.Metal);
+        return new(0.05f, 0.82f, 0.08f, -0.02f, 0.36f, -0.39f, 0.08f, 0.34f, 0.024f, 0.14f);
+    }
+
+    private static Layout ClassicRifle(Transform b, GunLook l)
+    {
+        ModelKit.Box(b, "Receiver", new Vector3(0.055f, 0.08f, 0.28f), new Vector3(0f, 0.04f, 0.06f), l.Metal);
+        ModelKit.Box(b, "Handguard", new Vector3(0.06f, 0.06f, 0.24f), new Vector3(0f, 0.035f, 0.32f), l.Furniture);
+        ModelKit.Tube(b, "Barrel", 0.011f, 0.26f, new Vector3(0f, 0.05f, 0.55f), l.Metal);
+        ModelKit.Box(b, "Gas tube", new Vector3(0.02f, 0.02f, 0.22f), new Vector3(0f, 0.08f, 0.33f), l.Metal);
+        ModelKit.Box(b, "Stock", new Vector3(0.05f, 0.11f, 0.26f), new Vector3(0f, 0.0f, -0.2f), l.Furniture, new Vector3(-5f, 0f, 0f));
+        ModelKit.Box(b, "Pistol grip", new Vector3(0.04f, 0.1f, 0.05f), new Vector3(0f, -0.04f, -0.02f), l.Furniture, new Vector3(-15f, 0f, 0f));
+        // The curved magazine, two boxes at an angle, is the classic rifle's signature.
+        var magazine = Magazine(b, new Vector3(0.035f, 0.1f, 0.07f), new Vector3(0f, -0.04f, 0.12f), l.Accent);
+        ModelKit.Box(magazine.Transform, "Magazine curve", new Vector3(0.035f, 0.09f, 0.07f), new Vector3(0f, -0.08f, 0.03f), l.Accent, new Vector3(-25f, 0f, 0f));
+        return new(0.05f, 0.68f, 0.08f, -0.02f, 0.3f, -0.33f, 0f, 0f, 0f, 0.1f);
+    }
+
+    private static Layout Carbine(Transform b, GunLook l)
+    {
+        ModelKit.Box(b, "Receiver", new Vector3(0.055f, 0.08f, 0.26f), new Vector3(0f, 0.04f, 0.06f), l.Metal);
+        ModelKit.Box(b, "Rail", new Vector3(0.03f, 0.015f, 0.46f), new Vector3(0f, 0.09f, 0.16f), l.Metal);
+        ModelKit.Box(b, "Handguard", new Vector3(0.065f, 0.065f, 0.2f), new Vector3(0f, 0.045f, 0.29f), l.Furniture);
+        ModelKit.Tube(b, "Barrel", 0.011f, 0.18f, new Vector3(0f, 0.05f, 0.47f), l.Metal);
+        ModelKit.Box(b, "Stock tube", new Vector3(0.03f, 0.03f, 0.18f), new Vector3(0f, 0.05f, -0.15f), l.Metal);
+        ModelKit.Box(b, "Stock", new Vector3(0.05f, 0.1f, 0.12f), new Vector3(0f, 0.02f, -0.26f), l.Furniture);
+        ModelKit.Box(b, "Pistol grip", new Vector3(0.04f, 0.1f, 0.05f), new Vector3(0f, -0.04f, -0.02f), l.Furniture, new Vector3(-15f, 0f, 0f));
+        ModelKit.Box(b, "Fore grip", new Vector3(0.03f, 0.07f, 0.03f), new Vector3(0f, -0.01f, 0.3f), l.Accent);
+        Magazine(b, new Vector3(0.035f, 0.13f, 0.065f), new Vector3(0f, -0.05f, 0.12f), l.Accent);
+        return new(0.05f, 0.56f, 0.08f, -0.02f, 0.3f, -0.32f, 0.07f, 0.16f, 0.02f, 0.13f);
+    }
+
+    private static Layout BullpupRifle(Transform b, GunLook l)
+    {
+        ModelKit.Box(b, "Receiver", new Vector3(0.065f, 0.12f, 0.38f), new Vector3(0f, 0.03f, -0.12f), l.Metal);
+        ModelKit.Box(b, "Carry handle", new Vector3(0.035f, 0.04f, 0.22f), new Vector3(0f, 0.12f, -0.02f), l.Furniture);
+        ModelKit.Box(b, "Handguard", new Vector3(0.06f, 0.07f, 0.18f), new Vector3(0f, 0.04f, 0.16f), l.Metal);
+        ModelKit.Tube(b, "Barrel", 0.011f, 0.2f, new Vector3(0f, 0.05f, 0.33f), l.Metal);
+        ModelKit.Box(b, "Pistol grip", new Vector3(0.04f, 0.1f, 0.05f), new Vector3(0f, -0.06f, 0.0f), l.Furniture, new Vector3(-15f, 0f, 0f));
+        ModelKit.Box(b, "Trigger guard", new Vector3(0.05f, 0.02f, 0.12f), new Vector3(0f, -0.06f, 0.07f), l.Furniture);
+        Magazine(b, new Vector3(0.035f, 0.12f, 0.07f), new Vector3(0f, -0.08f, -0.17f), l.Accent);
+        return new(0.05f, 0.43f, -0.1f, 0.0f, 0.16f, -0.31f, 0f, 0f, 0f, 0.16f);
+    }
+
+    private static GameObject Magazine(Transform body, Vector3 size, Vector3 position, Color colour) =>
+        ModelKit.Box(body, MagazineName, size, position, colour);
+
+    private static void Scope(Transform body, GunLook look, float z, float length, float radius)
+    {
+        var height = radius + 0.12f;
+        var scope = ModelKit.Tube(body, ScopeName, radius, length, new Vector3(0f, height, z), look.Metal == snow ? black : gunmetal);
+        ModelKit.Tube(scope.Transform.Parent!, "Scope objective", radius * 1.35f, 0.07f, new Vector3(0f, height, z + length * 0.5f), black);
+        ModelKit.Tube(scope.Transform.Parent!, "Scope eyepiece", radius * 1.2f, 0.05f, new Vector3(0f, height, z - length * 0.5f), black);
+        ModelKit.Glow(ModelKit.Tube(scope.Transform.Parent!, "Scope lens", radius * 1.1f, 0.005f, new Vector3(0f, height, z + length * 0.5f + 0.036f), Color.FromHex("#3E6E9C")), Color.FromHex("#1E3550"));
+        ModelKit.Box(body, "Scope mount front", new Vector3(0.02f, height - 0.07f, 0.025f), new Vector3(0f, 0.07f + (height - 0.07f) * 0.5f, z + length * 0.3f), black);
+        ModelKit.Box(body, "Scope mount rear", new Vector3(0.02f, height - 0.07f, 0.025f), new Vector3(0f, 0.07f + (height - 0.07f) * 0.5f, z - length * 0.3f), black);
+        ModelKit.Cylinder(body, "Scope turret", radius * 0.5f, 0.03f, new Vector3(0f, height + radius + 0.01f, z), look.Accent);
+    }
+
+    private static void IronSights(Transform body, GunLook look, Layout layout)
+    {
+        ModelKit.Box(body, FrontSightName, new Vector3(0.01f, 0.05f, 0.01f), new Vector3(0f, layout.BoreHeight + 0.04f, layout.MuzzleZ - 0.06f), look.Metal);
+        ModelKit.Box(body, "Rear sight", new Vector3(0.04f, 0.03f, 0.02f), new Vector3(0f, layout.BoreHeight + 0.06f, layout.PortZ - 0.1f), look.Metal);
+    }
+}
