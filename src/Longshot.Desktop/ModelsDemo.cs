@@ -40,6 +40,7 @@ public static class ModelsDemo
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0.6f, 2.6f, -6.5f);
         camera.Transform.LookAt(new Vector3(0.4f, 1.4f, 2f));
+        camera.CullingMask = ~(1 << ContentTemplates.MinimapLayer);
 
         var floor = new GameObject("Ground");
         var renderer = floor.AddComponent<MeshRenderer>();
@@ -52,26 +53,27 @@ public static class ModelsDemo
             var soldier = ContentTemplates.BuildTacticalSoldier(schemes[i]);
             soldier.Name = "Soldier " + schemes[i];
             soldier.Transform.Position = new Vector3(-3.2f + i * 1.3f, 0f, 0.5f + i * 0.3f);
-            soldier.Transform.EulerAngles = new Vector3(0f, 200f - i * 20f, 0f);
+            soldier.Transform.EulerAngles = new Vector3(0f, 215f - i * 15f, 0f);
         }
 
         var chopper = ChopperModel.Build(ContentTemplates.GameSoldierLayer);
         chopper.Transform.Position = new Vector3(3.5f, 4.5f, 9f);
         chopper.Transform.EulerAngles = new Vector3(4f, -120f, 0f);
 
+        // A wall rack turned towards the camera: the guns lie on pegs one above the other, muzzles
+        // to the right, so their silhouettes read side by side in shop order from the top.
         var rack = new GameObject("Gun rack");
-        rack.Transform.Position = new Vector3(2.1f, 0f, -1.2f);
-        rack.Transform.EulerAngles = new Vector3(0f, -20f, 0f);
-        Leg(rack.Transform, new Vector3(-0.2f, 0.6f, 0f), new Vector3(0.08f, 1.2f, 0.08f));
-        Leg(rack.Transform, new Vector3(1.1f, 0.6f, 0f), new Vector3(0.08f, 1.2f, 0.08f));
-        Leg(rack.Transform, new Vector3(0.45f, 1.22f, 0f), new Vector3(1.45f, 0.06f, 0.12f));
+        rack.Transform.Position = new Vector3(2.3f, 0f, -2.6f);
+        rack.Transform.EulerAngles = new Vector3(0f, -25f, 0f);
+        Beam(rack.Transform, new Vector3(-0.75f, 1.0f, 0.12f), new Vector3(0.08f, 2.0f, 0.08f));
+        Beam(rack.Transform, new Vector3(0.85f, 1.0f, 0.12f), new Vector3(0.08f, 2.0f, 0.08f));
+        Beam(rack.Transform, new Vector3(0.05f, 1.0f, 0.16f), new Vector3(1.7f, 2.0f, 0.03f));
         for (var i = 0; i < GunModels.Current.Count; i++)
         {
-            // Standing on their butts, muzzles up, like rifles in an armoury rack.
             var gun = GunModels.Build(i);
             gun.Transform.SetParent(rack.Transform, keepWorld: false);
-            gun.Transform.LocalPosition = new Vector3(i * 0.18f - 0.1f, 0.45f, 0.05f);
-            gun.Transform.LocalEulerAngles = new Vector3(-80f, 90f, 0f);
+            gun.Transform.LocalPosition = new Vector3(-0.1f, 1.85f - i * 0.23f, 0f);
+            gun.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
         }
 
         var title = GameObject.CreateUi("Title");
@@ -82,7 +84,7 @@ public static class ModelsDemo
         titleText.Alignment = TextAnchor.UpperCenter;
     }
 
-    private static void Leg(Transform rack, Vector3 position, Vector3 size)
+    private static void Beam(Transform rack, Vector3 position, Vector3 size)
     {
         var leg = new GameObject("Rack beam");
         leg.Transform.SetParent(rack, keepWorld: false);

@@ -24,9 +24,9 @@ public static class SoldierModel
     /// <summary>Uniform, vest and head-gear colours per scheme.</summary>
     public static (Color Uniform, Color Vest, Color Headgear) Colours(SoldierScheme scheme) => scheme switch
     {
-        SoldierScheme.Olive => (Color.FromHex("#56661E"), Color.FromHex("#3A4516"), Color.FromHex("#45521A")),
+        SoldierScheme.Olive => (Color.FromHex("#4C5A1A"), Color.FromHex("#3A4516"), Color.FromHex("#45521A")),
         SoldierScheme.Black => (Color.FromHex("#1C1D22"), Color.FromHex("#2C2E35"), Color.FromHex("#111215")),
-        _ => (Color.FromHex("#7A5A2C"), Color.FromHex("#5A3F1E"), Color.FromHex("#7E0E16")),
+        _ => (Color.FromHex("#6A4E26"), Color.FromHex("#5A3F1E"), Color.FromHex("#7E0E16")),
     };
 
     /// <summary>Builds the figure under <paramref name="root"/>, which should stand at rest (the arms are posed in its frame).</summary>
@@ -72,7 +72,7 @@ public static class SoldierModel
 
         var gun = GunModels.Build(gunIndex);
         gun.Transform.SetParent(root.Transform, keepWorld: false);
-        gun.Transform.LocalPosition = new Vector3(0.12f, 1.34f, 0.26f);
+        gun.Transform.LocalPosition = new Vector3(0.12f, 1.34f, 0.22f);
         gun.Transform.LocalEulerAngles = new Vector3(4f, -12f, 0f);
         var rightGrip = gun.Transform.Find(GunModels.RightGripName)!;
         var leftGrip = gun.Transform.Find(GunModels.LeftGripName)!;

@@ -1,0 +1,120 @@
+using System.Numerics;
+using Longshot.Game.Content;
+using Longshot.Platform.Core;
+using Longshot.Platform.Rendering;
+using static Longshot.Game.Tests.Content.ModelSearch;
+
+namespace Longshot.Game.Tests.Content;
+
+public class GunModelsTests
+{
+    /// <summary>Every gun the game can build: the shop's eight and the legacy twenty.</summary>
+    public static TheoryData<bool, int> EveryGun
+    {
+        get
+        {
+            var data = new TheoryData<bool, int>();
+            for (var i = 0; i < GunModels.Current.Count; i++) data.Add(false, i);
+            for (var i = 0; i < GunModels.Legacy.Count; i++) data.Add(true, i);
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(EveryGun))]
+    public void EveryGunOffersMuzzleCasingPortMagazineAndASight(bool legacy, int index)
+    {
+        using var host = new ModelHost();
+        var gun = legacy ? GunModels.BuildLegacy(index) : GunModels.Build(index);
+        var look = legacy ? GunModels.Legacy[index] : GunModels.Current[index];
+        Assert.Equal(look.Name, gun.Name);
+
+        var muzzle = gun.Transform.Find("Muzzle");
+        var port = gun.Transform.Find("Casing port");
+        var magazine = gun.Transform.Find("Body/Magazine");
+        Assert.NotNull(muzzle);
+        Assert.NotNull(port);
+        Assert.NotNull(magazine);
+        Assert.NotNull(magazine.GameObject.GetComponent<MeshRenderer>());
+        Assert.NotNull(gun.Transform.Find("Right hand grip"));
+        Assert.NotNull(gun.Transform.Find("Left hand grip"));
+        Assert.NotNull(gun.Transform.Find("Eye point"));
+
+        // The muzzle is the front of the gun: no part reaches past it.
+        var front = All(gun.Transform).Where(t => t.GameObject.GetComponent<MeshRenderer>() is not null && !IsBelow(t, muzzle)).Max(t => t.Position.Z);
+        Assert.True(muzzle.Position.Z >= front - 0.1f, $"muzzle at {muzzle.Position.Z}, a part reaches {front}");
+        Assert.True(Vector3.Dot(muzzle.Forward, Vector3.UnitZ) > 0.99f);
+        var flash = muzzle.Find("Muzzle flash");
+        Assert.NotNull(flash);
+        Assert.False(flash.GameObject.ActiveSelf);
+
+        // Casings leave to the shooter's right, from behind the muzzle.
+        Assert.True(Vector3.Dot(port.Forward, Vector3.UnitX) > 0.99f);
+        Assert.True(port.Position.Z < muzzle.Position.Z - 0.2f);
+
+        var sight = look.Scoped ? gun.Transform.Find("Body/Scope") : gun.Transform.Find("Body/Front sight");
+        Assert.NotNull(sight);
+        Assert.True(sight.Position.Y > 0.05f, "the sight sits on top of the gun");
+    }
+
+    [Fact]
+    public void TheShopHasFiveScopedSniperShapesThenThreeRifleShapesAllDifferent()
+    {
+        var shapes = GunModels.Current.Select(l => l.Shape).ToList();
+        Assert.Equal(8, shapes.Distinct().Count());
+        Assert.Equal(
+            [GunShape.BoltAction, GunShape.AntiMaterial, GunShape.Marksman, GunShape.BullpupSniper, GunShape.Suppressed],
+            shapes.Take(5));
+        Assert.All(GunModels.Current.Take(5), l => Assert.True(l.Scoped, $"{l.Name} is a sniper rifle without a scope"));
+        Assert.Equal([GunShape.ClassicRifle, GunShape.Carbine, GunShape.BullpupRifle], shapes.Skip(5));
+    }
+
+    [Fact]
+    public void TheLegacyListReusesTheShapesInFinishesOfItsOwn()
+    {
+        Assert.Equal(20, GunModels.Legacy.Count);
+        Assert.True(GunModels.Legacy.Select(l => l.Shape).Distinct().Count() == Enum.GetValues<GunShape>().Length);
+        var finishes = GunModels.Legacy.Concat(GunModels.Current).Select(l => (l.Shape, l.Metal, l.Furniture, l.Accent)).ToList();
+        Assert.Equal(finishes.Count, finishes.Distinct().Count());
+        Assert.Equal(GunModels.Legacy.Count, GunModels.Legacy.Select(l => l.Name).Distinct().Count());
+    }
+
+    [Fact]
+    public void DistinctShapesMakeDistinctSilhouettes()
+    {
+        using var host = new ModelHost();
+        var outlines = Enumerable.Range(0, GunModels.Current.Count)
+            .Select(i => GunModels.Build(i))
+            .Select(g => (Length: g.Transform.Find("Muzzle")!.Position.Z - g.Transform.Find("Eye point")!.Position.Z,
+                Parts: string.Join(",", All(g.Transform).Select(t => t.GameObject.Name).Order(StringComparer.Ordinal))))
+            .ToList();
+        Assert.Equal(outlines.Count, outlines.Select(o => o.Parts).Distinct().Count());
+        // The heavy rifle is the longest gun in the shop, the bullpup rifle the shortest.
+        Assert.Equal(1, outlines.IndexOf(outlines.MaxBy(o => o.Length)));
+        Assert.Equal(7, outlines.IndexOf(outlines.MinBy(o => o.Length)));
+    }
+
+    [Theory]
+    [InlineData(false, -1)]
+    [InlineData(false, 8)]
+    [InlineData(true, 20)]
+    public void AnIndexOutsideTheListIsRefused(bool legacy, int index)
+    {
+        using var host = new ModelHost();
+        Assert.Throws<ArgumentOutOfRangeException>(() => legacy ? GunModels.BuildLegacy(index) : GunModels.Build(index));
+    }
+
+    [Fact]
+    public void TheCasingIsASmallBrassTube()
+    {
+        using var host = new ModelHost();
+        var casing = CasingModel.Build();
+
+        Assert.Equal("Casing", casing.Name);
+        var tube = casing.Transform.Find("Case")!;
+        var colour = tube.GameObject.GetComponent<MeshRenderer>()!.Material.Color;
+        Assert.True(colour.R > colour.G && colour.G > colour.B + 0.3f, $"{colour} is not brass");
+        Assert.True(Vector3.Dot(tube.Up, Vector3.UnitZ) > 0.99f || Vector3.Dot(tube.Up, -Vector3.UnitZ) > 0.99f, "the case lies along z");
+        Assert.InRange(CasingModel.Length, 0.02f, 0.1f);
+    }
+}
