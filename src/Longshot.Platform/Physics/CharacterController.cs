@@ -100,9 +100,10 @@ public sealed class CharacterController : Collider
             climb = SweepFree(queries, position, sweepRadius, halfLength, Vector3.UnitY, StepOffset, skin);
             position += Vector3.UnitY * climb;
         }
-        position = Slide(queries, position, sweepRadius, halfLength, horizontal, skin, groundCos, ref flags);
+        position = Slide(queries, position, sweepRadius, halfLength, horizontal, skin, groundCos, slideOnSteep: true, ref flags);
         var vertical = new Vector3(0f, motion.Y - climb, 0f);
-        position = Slide(queries, position, sweepRadius, halfLength, vertical, skin, groundCos, ref flags);
+        // Settling after a climb rests on a step's edge rather than sliding back off it.
+        position = Slide(queries, position, sweepRadius, halfLength, vertical, skin, groundCos, slideOnSteep: climb <= 0f, ref flags);
 
         Transform.Position += position - start;
         world.Teleport(this);
@@ -120,7 +121,7 @@ public sealed class CharacterController : Collider
     }
 
     private Vector3 Slide(WorldQueries queries, Vector3 position, float r, float halfLength, Vector3 motion, float skin, float groundCos,
-        ref CollisionFlags flags)
+        bool slideOnSteep, ref CollisionFlags flags)
     {
         var remaining = motion;
         var original = motion;
@@ -136,7 +137,14 @@ public sealed class CharacterController : Collider
             }
             var travel = Math.Clamp(hit - skin, 0f, distance);
             position += unit * travel;
-            flags |= normal.Y >= groundCos ? CollisionFlags.Below : normal.Y <= -0.7f ? CollisionFlags.Above : CollisionFlags.Sides;
+            var ground = normal.Y >= groundCos;
+            flags |= ground ? CollisionFlags.Below : normal.Y <= -0.7f ? CollisionFlags.Above : CollisionFlags.Sides;
+            if (!ground && !slideOnSteep)
+            {
+                // Resting on an edge counts as standing on it.
+                if (normal.Y > 0f) flags |= CollisionFlags.Below;
+                break;
+            }
             remaining = unit * (distance - travel);
             remaining -= normal * Vector3.Dot(remaining, normal);
             // Sliding never turns back against the asked-for motion (no jitter in corners).

@@ -23,7 +23,8 @@ internal sealed class PhysicsWorld : IDisposable
     private PhysicsWorld(Engine engine)
     {
         this.engine = engine;
-        World = new World { Gravity = Physics.DefaultGravity.ToJ() };
+        // Gravity is added by the bridge itself, in the same step a body asks for it (Jitter's lags a step).
+        World = new World { Gravity = JVector.Zero };
         Contacts = new ContactTracker(this);
         Triggers = new TriggerTracker(this);
         Queries = new WorldQueries(this);
@@ -51,11 +52,7 @@ internal sealed class PhysicsWorld : IDisposable
 
     public static PhysicsWorld Current => For(Engine.Require());
 
-    public Vector3 Gravity
-    {
-        get => World.Gravity.ToV();
-        set => World.Gravity = value.ToJ();
-    }
+    public Vector3 Gravity { get; set; } = Physics.DefaultGravity;
 
     // ---- membership ----
 
@@ -93,7 +90,7 @@ internal sealed class PhysicsWorld : IDisposable
         body.Tag = rb;
         body.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.Damping = (0f, 0f);
-        body.AffectedByGravity = rb.UseGravity;
+        body.AffectedByGravity = false;
         body.EnableCcd = rb.CollisionDetection == CollisionDetectionMode.Continuous;
         body.Position = rb.Transform.Position.ToJ();
         body.Orientation = rb.Transform.Rotation.ToJ();
@@ -318,7 +315,7 @@ internal sealed class PhysicsWorld : IDisposable
         syncedChanges = -1;
     }
 
-    private static void BeforeStep(Rigidbody rb, float dt)
+    private void BeforeStep(Rigidbody rb, float dt)
     {
         var body = rb.JitterBody!;
         if (rb.IsKinematic)
@@ -331,6 +328,8 @@ internal sealed class PhysicsWorld : IDisposable
             return;
         }
         var v = body.Velocity.ToV() + rb.PendingVelocity;
+        // A sleeping body stays asleep until something wakes it; gravity alone does not.
+        if (rb.UseGravity && body.IsActive) v += Gravity * dt;
         var w = body.AngularVelocity.ToV() + rb.PendingAngular;
         if (rb.PendingVelocity != Vector3.Zero || rb.PendingAngular != Vector3.Zero) body.SetActivationState(true);
         rb.PendingVelocity = Vector3.Zero;

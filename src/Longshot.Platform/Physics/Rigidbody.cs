@@ -53,7 +53,7 @@ public sealed class Rigidbody : Behaviour
         set
         {
             useGravity = value;
-            if (JitterBody is not null) JitterBody.AffectedByGravity = value;
+            JitterBody?.SetActivationState(true);
         }
     }
 
