@@ -60,6 +60,7 @@ public static class Program
         GameSetup.Install(host);
         var gameHasScenes = host.Scenes.Count > 0;
         PlatformDemo.Register(host);
+        PhysicsDemo.Register(host);
 
         if (options.Scene is { } scene)
         {

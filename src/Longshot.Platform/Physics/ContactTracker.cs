@@ -10,7 +10,7 @@ namespace Longshot.Platform.Physics;
 /// Sits in Jitter's narrow phase: keeps triggers and jointed limbs from pushing each other, and
 /// notes touching pairs with a dynamic side so the first contact of each pair raises OnCollisionEnter.
 /// </summary>
-internal sealed class ContactTracker : INarrowPhaseFilter
+internal sealed class ContactTracker : INarrowPhaseFilter, IBroadPhaseFilter
 {
     private readonly PhysicsWorld world;
     private readonly HashSet<(ulong, ulong)> ignoredBodies = [];
@@ -35,6 +35,19 @@ internal sealed class ContactTracker : INarrowPhaseFilter
     {
         touching.Clear();
         touchingOrder.Clear();
+    }
+
+    /// <summary>
+    /// Pairs with no simulated side (kinematic hit boxes brushing each other, a mover against a wall)
+    /// and pairs with a trigger are never handed to the narrow phase: nothing there would move.
+    /// </summary>
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+        if (a.RigidBody.MotionType != MotionType.Dynamic && b.RigidBody.MotionType != MotionType.Dynamic) return false;
+        var ca = PhysicsWorld.ColliderOf(a);
+        var cb = PhysicsWorld.ColliderOf(b);
+        return ca is null || cb is null || (!ca.IsTrigger && !cb.IsTrigger);
     }
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)

@@ -19,6 +19,7 @@ internal sealed class PhysicsWorld : IDisposable
     private readonly Engine engine;
     private long syncedChanges = -1;
     private bool structureChanged = true;
+    private float stepLength = 0.02f;
 
     private PhysicsWorld(Engine engine)
     {
@@ -29,6 +30,7 @@ internal sealed class PhysicsWorld : IDisposable
         Triggers = new TriggerTracker(this);
         Queries = new WorldQueries(this);
         World.NarrowPhaseFilter = Contacts;
+        World.BroadPhaseFilter = Contacts;
     }
 
     public World World { get; }
@@ -236,23 +238,39 @@ internal sealed class PhysicsWorld : IDisposable
         SyncTransforms();
     }
 
-    public void SyncTransforms()
+    public void SyncTransforms() => SyncTransforms(forStep: false);
+
+    /// <summary>
+    /// Brings bodies to their transforms. Before a step, kinematic bodies are not moved but given the
+    /// velocity that carries them there during the step: the solver pushes what they meet, and no
+    /// teleport (which drops contacts and redoes bounds) is paid for each of a fight's hit boxes.
+    /// </summary>
+    private void SyncTransforms(bool forStep)
     {
-        for (var i = 0; i < rigidbodies.Count; i++) SyncBody(rigidbodies[i]);
+        for (var i = 0; i < rigidbodies.Count; i++) SyncBody(rigidbodies[i], forStep);
         for (var i = 0; i < colliders.Count; i++) SyncCollider(colliders[i]);
         for (var i = 0; i < joints.Count; i++) joints[i].Ensure(this);
         syncedChanges = Transform.Changes;
     }
 
-    private static void SyncBody(Rigidbody rb)
+    private void SyncBody(Rigidbody rb, bool forStep)
     {
         var body = rb.JitterBody!;
         var position = rb.Transform.Position;
         var rotation = rb.Transform.Rotation;
         if (rb.IsKinematic)
         {
-            if (position != body.Position.ToV()) body.Position = position.ToJ();
-            if (rotation != body.Orientation.ToQ()) body.Orientation = rotation.ToJ();
+            var bodyPosition = body.Position.ToV();
+            var bodyRotation = body.Orientation.ToQ();
+            if (forStep)
+            {
+                var dt = stepLength;
+                body.Velocity = ((position - bodyPosition) / dt).ToJ();
+                body.AngularVelocity = (AngularFrom(rotation * Quaternion.Inverse(bodyRotation)) / dt).ToJ();
+                return;
+            }
+            if (position != bodyPosition) body.Position = position.ToJ();
+            if (rotation != bodyRotation) body.Orientation = rotation.ToJ();
             return;
         }
         if (position != rb.WrittenPosition || rotation != rb.WrittenRotation)
@@ -301,7 +319,8 @@ internal sealed class PhysicsWorld : IDisposable
 
     public void Step(float dt)
     {
-        SyncTransforms();
+        stepLength = dt;
+        SyncTransforms(forStep: true);
         if (structureChanged)
         {
             // New shapes are many after a scene build; a rebuilt tree keeps queries fast.
@@ -318,15 +337,7 @@ internal sealed class PhysicsWorld : IDisposable
     private void BeforeStep(Rigidbody rb, float dt)
     {
         var body = rb.JitterBody!;
-        if (rb.IsKinematic)
-        {
-            // The pose is already the transform's; a velocity lets the solver push what it meets.
-            var moved = rb.Transform.Position - rb.WrittenPosition;
-            body.Velocity = (moved / dt).ToJ();
-            var turn = rb.Transform.Rotation * Quaternion.Inverse(rb.WrittenRotation);
-            body.AngularVelocity = (AngularFrom(turn) / dt).ToJ();
-            return;
-        }
+        if (rb.IsKinematic) return;
         var v = body.Velocity.ToV() + rb.PendingVelocity;
         // A sleeping body stays asleep until something wakes it; gravity alone does not.
         if (rb.UseGravity && body.IsActive) v += Gravity * dt;
@@ -343,14 +354,8 @@ internal sealed class PhysicsWorld : IDisposable
     private static void AfterStep(Rigidbody rb)
     {
         var body = rb.JitterBody!;
-        if (rb.IsKinematic)
-        {
-            body.Position = rb.Transform.Position.ToJ();
-            body.Orientation = rb.Transform.Rotation.ToJ();
-            rb.WrittenPosition = rb.Transform.Position;
-            rb.WrittenRotation = rb.Transform.Rotation;
-            return;
-        }
+        // The step carried a kinematic body to its transform's pose; the next step works out its velocity afresh.
+        if (rb.IsKinematic) return;
         var position = body.Position.ToV();
         var rotation = Quaternion.Normalize(body.Orientation.ToQ());
         rb.Transform.SetPositionAndRotation(position, rotation);
