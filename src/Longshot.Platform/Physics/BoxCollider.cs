@@ -21,7 +21,7 @@ public sealed class BoxCollider : Collider
         set { size = value; ShapeChanged(); }
     }
 
-    public override Bounds Bounds => ShapeBounds.Box(Transform.LocalToWorld, center, size.Abs() * 0.5f);
+    public override Bounds Bounds => ShapeBounds.Box(Transform.LocalToWorld, center, Usable(size) * 0.5f);
 
     public override bool IsStatic => FindRigidbody(this) is null;
 
@@ -29,7 +29,8 @@ public sealed class BoxCollider : Collider
 
     internal override RigidBodyShape CreateShape(Vector3 scale)
     {
-        var s = (size * scale).Abs();
-        return new BoxShape(ClampSize(s.X, "size x"), ClampSize(s.Y, "size y"), ClampSize(s.Z, "size z"));
+        var own = new Vector3(ClampSize(size.X, "size x"), ClampSize(size.Y, "size y"), ClampSize(size.Z, "size z"));
+        var s = Usable(own * scale.Abs());
+        return new BoxShape(s.X, s.Y, s.Z);
     }
 }

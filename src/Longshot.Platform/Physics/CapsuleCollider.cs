@@ -66,8 +66,9 @@ public sealed class CapsuleCollider : Collider
 
     internal override RigidBodyShape CreateShape(Vector3 scale)
     {
+        ClampSize(radius, "radius");
+        ClampSize(height, "height");
         var (r, h) = Scaled(scale);
-        r = ClampSize(r, "radius");
         return new CapsuleShape(r, MathF.Max(0f, h - 2f * r));
     }
 
@@ -81,7 +82,7 @@ public sealed class CapsuleCollider : Collider
             2 => (s.Z, MathF.Max(s.X, s.Y)),
             _ => (s.Y, MathF.Max(s.X, s.Z)),
         };
-        var r = MathF.Abs(radius) * across;
-        return (r, MathF.Max(MathF.Abs(height) * along, 2f * r));
+        var r = Usable(Usable(radius) * across);
+        return (r, MathF.Max(Usable(height) * along, 2f * r));
     }
 }

@@ -156,7 +156,7 @@ public sealed class CharacterController : Collider
     private (float Radius, float Height) Scaled(Vector3 scale)
     {
         var s = scale.Abs();
-        var r = ClampSize(MathF.Abs(radius) * MathF.Max(s.X, s.Z), "radius");
-        return (r, MathF.Max(MathF.Abs(height) * s.Y, 2f * r));
+        var r = Usable(ClampSize(radius, "radius") * MathF.Max(s.X, s.Z));
+        return (r, MathF.Max(Usable(height) * s.Y, 2f * r));
     }
 }

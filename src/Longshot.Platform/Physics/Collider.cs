@@ -69,10 +69,18 @@ public abstract class Collider : Behaviour
         if (InWorld && !IsDestroyed) PhysicsWorld.For(GameObject.Engine).Rebuild(this);
     }
 
+    /// <summary>The smallest size a shape is given: a zero, negative or broken one becomes this.</summary>
+    internal const float SmallestSize = 0.001f;
+
+    /// <summary>A size as the shape uses it, without a warning (bounds read it every time).</summary>
+    internal static float Usable(float value) => value >= SmallestSize && float.IsFinite(value) ? value : SmallestSize;
+
+    internal static Vector3 Usable(Vector3 value) => new(Usable(value.X), Usable(value.Y), Usable(value.Z));
+
     /// <summary>A size that is zero, negative or broken becomes a tiny positive one, with one warning per collider.</summary>
     protected float ClampSize(float value, string what)
     {
-        const float smallest = 0.001f;
+        const float smallest = SmallestSize;
         if (value >= smallest && float.IsFinite(value)) return value;
         if (!sizeWarned)
         {

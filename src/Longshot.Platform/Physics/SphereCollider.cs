@@ -21,12 +21,12 @@ public sealed class SphereCollider : Collider
         set { radius = value; ShapeChanged(); }
     }
 
-    public override Bounds Bounds => ShapeBounds.Sphere(WorldCenter, MathF.Abs(radius) * ShapeBounds.MaxAbs(Transform.LossyScale));
+    public override Bounds Bounds => ShapeBounds.Sphere(WorldCenter, Usable(Usable(radius) * ShapeBounds.MaxAbs(Transform.LossyScale)));
 
     public override bool IsStatic => FindRigidbody(this) is null;
 
     internal override Vector3 LocalCenter => center;
 
     internal override RigidBodyShape CreateShape(Vector3 scale) =>
-        new SphereShape(ClampSize(radius * ShapeBounds.MaxAbs(scale), "radius"));
+        new SphereShape(Usable(ClampSize(radius, "radius") * ShapeBounds.MaxAbs(scale)));
 }

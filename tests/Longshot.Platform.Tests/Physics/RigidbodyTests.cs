@@ -98,6 +98,37 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void KinematicBodyRestingOnTheFloorLandsOnItWhenReleased()
+    {
+        using var t = new TestHost(0.02);
+        Scenery.Floor();
+        // A ragdoll limb held by its animation just touching the floor, then let go.
+        var limb = Scenery.Body("limb", new Vector3(0, 0.49f, 0), Vector3.One);
+        limb.IsKinematic = true;
+        t.Step(100);
+
+        limb.IsKinematic = false;
+        t.Step(100);
+
+        Assert.InRange(limb.Transform.Position.Y, 0.4f, 0.55f);
+    }
+
+    [Fact]
+    public void IdleKinematicBodyStillFollowsItsTransformAfterLongRest()
+    {
+        using var t = new TestHost(0.02);
+        var zoneLog = Scenery.Box("zone", new Vector3(5, 0, 0), Vector3.One, trigger: true).GameObject.AddComponent<TriggerTests.TriggerLog>();
+        var guard = Scenery.Body("guard", Vector3.Zero, Vector3.One);
+        guard.IsKinematic = true;
+        t.Step(300);
+
+        guard.Transform.Position = new Vector3(5, 0, 0);
+        t.Step(1);
+
+        Assert.Equal(["zone enter guard"], zoneLog.Events);
+    }
+
+    [Fact]
     public void KinematicBodyFollowsItsTransformForQueriesAndPushesALooseBody()
     {
         using var t = new TestHost(0.02);
