@@ -16,6 +16,7 @@ internal sealed class PhysicsWorld : IDisposable
     private readonly List<Collider> colliders = [];
     private readonly List<Rigidbody> rigidbodies = [];
     private readonly List<Joint> joints = [];
+    private readonly List<Collider> carried = [];
     private readonly Engine engine;
     private long syncedChanges = -1;
     private bool structureChanged = true;
@@ -248,7 +249,14 @@ internal sealed class PhysicsWorld : IDisposable
     private void SyncTransforms(bool forStep)
     {
         for (var i = 0; i < rigidbodies.Count; i++) SyncBody(rigidbodies[i], forStep);
-        for (var i = 0; i < colliders.Count; i++) SyncCollider(colliders[i]);
+        if (forStep)
+        {
+            // Colliders carried last step come to rest unless they are found moving again below.
+            for (var i = 0; i < carried.Count; i++) carried[i].Body?.Velocity = JVector.Zero;
+            for (var i = 0; i < carried.Count; i++) carried[i].Body?.AngularVelocity = JVector.Zero;
+            carried.Clear();
+        }
+        for (var i = 0; i < colliders.Count; i++) SyncCollider(colliders[i], forStep);
         for (var i = 0; i < joints.Count; i++) joints[i].Ensure(this);
         syncedChanges = Transform.Changes;
     }
@@ -269,8 +277,9 @@ internal sealed class PhysicsWorld : IDisposable
                 body.AngularVelocity = (AngularFrom(rotation * Quaternion.Inverse(bodyRotation)) / dt).ToJ();
                 return;
             }
-            if (position != bodyPosition) body.Position = position.ToJ();
-            if (rotation != bodyRotation) body.Orientation = rotation.ToJ();
+            // The step left the body at its transform give or take rounding; a teleport would only cost.
+            if (!Near(position, bodyPosition)) body.Position = position.ToJ();
+            if (!Near(rotation, bodyRotation)) body.Orientation = rotation.ToJ();
             return;
         }
         if (position != rb.WrittenPosition || rotation != rb.WrittenRotation)
@@ -282,7 +291,11 @@ internal sealed class PhysicsWorld : IDisposable
         }
     }
 
-    private void SyncCollider(Collider c)
+    private static bool Near(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;
+
+    private static bool Near(Quaternion a, Quaternion b) => MathF.Abs(Quaternion.Dot(a, b)) > 1f - 1e-9f;
+
+    private void SyncCollider(Collider c, bool forStep)
     {
         var pose = c.Transform.LocalToWorld;
         if (pose == c.SyncedPose) return;
@@ -296,8 +309,20 @@ internal sealed class PhysicsWorld : IDisposable
         if (c.Body is null) return;
         if (c.Owner is null)
         {
-            c.Body.Position = c.WorldCenter.ToJ();
-            c.Body.Orientation = c.WorldShapeRotation.ToJ();
+            var body = c.Body;
+            var position = c.WorldCenter;
+            var rotation = c.WorldShapeRotation;
+            if (forStep && !c.IsMover)
+            {
+                // A collider that moves without a rigid body is moved as kinematic: carried to its pose by the step, pushing what it meets.
+                if (body.MotionType == MotionType.Static) body.MotionType = MotionType.Kinematic;
+                body.Velocity = ((position - body.Position.ToV()) / stepLength).ToJ();
+                body.AngularVelocity = (AngularFrom(rotation * Quaternion.Inverse(body.Orientation.ToQ())) / stepLength).ToJ();
+                carried.Add(c);
+                return;
+            }
+            if (!Near(position, body.Position.ToV())) body.Position = position.ToJ();
+            if (!Near(rotation, body.Orientation.ToQ())) body.Orientation = rotation.ToJ();
             return;
         }
         if (ReferenceEquals(c.GameObject, c.Owner.GameObject)) return;

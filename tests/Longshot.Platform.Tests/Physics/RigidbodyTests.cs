@@ -128,25 +128,32 @@ public class RigidbodyTests
         Assert.Equal(["zone enter guard"], zoneLog.Events);
     }
 
-    [Fact]
-    public void KinematicBodyFollowsItsTransformForQueriesAndPushesALooseBody()
+    [Theory]
+    [InlineData(true)]
+    // A collider with no rigid body that the game moves is moved as kinematic too.
+    [InlineData(false)]
+    public void MovedBodyFollowsItsTransformForQueriesAndPushesALooseBody(bool kinematicRigidbody)
     {
         using var t = new TestHost(0.02);
-        var pusher = Scenery.Body("pusher", new Vector3(-2, 0, 0), Vector3.One);
-        pusher.IsKinematic = true;
+        var pusher = Scenery.Box("pusher", new Vector3(-2, 0, 0), Vector3.One);
+        if (kinematicRigidbody) pusher.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
         var loose = Scenery.Body("loose", new Vector3(0, 0, 0), Vector3.One);
         loose.UseGravity = false;
+        t.Step(100);
 
         for (var i = 0; i < 30; i++)
         {
             pusher.Transform.Position += new Vector3(0.05f, 0, 0);
             t.Step(1);
         }
+        t.Step(20);
 
         Assert.True(Physics.Raycast(new Vector3(-5, 0, 0), Vector3.UnitX, out var hit));
-        Assert.Same(pusher.GameObject, hit.GameObject);
+        Assert.Same(pusher, hit.Collider);
+        // The pusher stopped with its face at -1 + 0.5 and the loose box went on ahead of it.
         Assert.Equal(-1f, hit.Point.X, 2);
-        Assert.True(loose.Transform.Position.X > 0.4f, $"loose box at {loose.Transform.Position.X}");
+        Assert.True(loose.Transform.Position.X > 0.6f, $"loose box at {loose.Transform.Position.X}");
+        Assert.Equal(-0.5f, pusher.Transform.Position.X, 4);
     }
 
     [Theory]
