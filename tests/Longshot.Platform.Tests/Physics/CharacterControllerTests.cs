@@ -52,6 +52,23 @@ public class CharacterControllerTests
     }
 
     [Theory]
+    // Landing at about 10 m/s and about 44 m/s (0.9 m a step) on a slab 0.1 m thick.
+    [InlineData(5f)]
+    [InlineData(100f)]
+    public void LongFallLandsOnAThinSlab(float height)
+    {
+        using var t = new TestHost(0.02);
+        Scenery.Box("slab", new Vector3(0, -0.05f, 0), new Vector3(4, 0.1f, 4));
+        var walker = Player(new Vector3(0, height, 0), Vector3.Zero);
+
+        t.Host.RunUntil(() => walker.Mover.IsGrounded, 10);
+        t.Step(10);
+
+        Assert.True(walker.Mover.IsGrounded);
+        Assert.InRange(walker.Transform.Position.Y, 0f, 0.1f);
+    }
+
+    [Theory]
     // Blocked head-on by a wall at x = 3 (face at 2.5): the mover's skin keeps it at about 2.5 - 0.2.
     [InlineData(8f, 0f, 2.2f, 2.35f, 0f, 0f)]
     [InlineData(20f, 0f, 2.2f, 2.35f, 0f, 0f)]
