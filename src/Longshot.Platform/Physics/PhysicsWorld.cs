@@ -121,8 +121,8 @@ internal sealed class PhysicsWorld : IDisposable
         var body = rb.JitterBody;
         if (body is null) return;
         rb.Remember(body.Velocity.ToV(), body.AngularVelocity.ToV());
-        var carried = rb.Colliders.ToArray();
-        foreach (var c in carried) Unbind(c);
+        var riders = rb.Colliders.ToArray();
+        foreach (var c in riders) Unbind(c);
         World.Remove(body);
         rb.JitterBody = null;
         var slot = rb.WorldSlot;
@@ -132,7 +132,7 @@ internal sealed class PhysicsWorld : IDisposable
         rigidbodies.RemoveAt(rigidbodies.Count - 1);
         rb.WorldSlot = -1;
         // Colliders that stay awake fall back to a rigid body further up, or become static.
-        foreach (var c in carried)
+        foreach (var c in riders)
         {
             if (c.InWorld) Bind(c);
         }
