@@ -58,6 +58,44 @@ public class RigidbodyTests
         Assert.Equal(expectedSpeed * 0.02f, rb.Transform.Position.X, 3);
     }
 
+    [Theory]
+    // Each 0.02 s step divides the speed by 1 + drag × 0.02; fifty steps make one second.
+    [InlineData(0f, 10f)]
+    [InlineData(1f, 3.7153f)]
+    [InlineData(5f, 0.0852f)]
+    public void DragSlowsABodyStepByStep(float drag, float speedAfterOneSecond)
+    {
+        using var t = new TestHost(0.02);
+        var rb = Scenery.Body("puck", Vector3.Zero, Vector3.One);
+        rb.UseGravity = false;
+        rb.Drag = drag;
+        rb.Velocity = new Vector3(10, 0, 0);
+
+        t.Step(50);
+
+        Assert.Equal(speedAfterOneSecond, rb.Velocity.X, 2);
+    }
+
+    [Fact]
+    public void DestroyingTheRigidbodyLeavesItsCollidersStaticWhereTheyFell()
+    {
+        using var t = new TestHost(0.02);
+        var rb = Scenery.Body("crate", new Vector3(0, 10, 0), Vector3.One);
+        var box = rb.GetComponent<BoxCollider>()!;
+        t.Step(20);
+
+        Object.Destroy(rb);
+        t.Step(1);
+        var stoppedAt = box.Transform.Position;
+        t.Step(20);
+
+        Assert.True(box.IsStatic);
+        Assert.Equal(stoppedAt, box.Transform.Position);
+        Assert.True(Longshot.Platform.Physics.Physics.Raycast(new Vector3(0, 20, 0), -Vector3.UnitY, out var hit));
+        Assert.Same(box, hit.Collider);
+        Assert.Equal(stoppedAt.Y + 0.5f, hit.Point.Y, 3);
+    }
+
     [Fact]
     public void RelativeForceAndTorqueUseTheBodysOwnAxes()
     {
