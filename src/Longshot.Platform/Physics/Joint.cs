@@ -7,7 +7,8 @@ namespace Longshot.Platform.Physics;
 /// Holds this object's rigid body to <see cref="ConnectedBody"/> at <see cref="Anchor"/> (in this
 /// object's local space). The joint is made in the world once both bodies are there, remade when
 /// either body is, and the two joined bodies stop colliding with each other so a limb can bend
-/// into its neighbour.
+/// into its neighbour. Without a connected body the joint holds to the world; when the connected
+/// body is destroyed the joint lets go.
 /// </summary>
 public abstract class Joint : Behaviour
 {
@@ -42,7 +43,8 @@ public abstract class Joint : Behaviour
     {
         var own = GetComponent<Rigidbody>();
         var body1 = own?.JitterBody;
-        var body2 = connectedBody is not null && !connectedBody.IsDestroyed ? connectedBody.JitterBody : world.World.NullBody;
+        // No connected body holds the limb to a point in the world; a destroyed one lets it go.
+        var body2 = connectedBody is null ? world.World.NullBody : connectedBody.IsDestroyed ? null : connectedBody.JitterBody;
         if (ReferenceEquals(body1, madeFor1) && ReferenceEquals(body2, madeFor2)) return;
         Release(world);
         if (body1 is null || body2 is null) return;

@@ -92,4 +92,23 @@ public class JointTests
         }
         Assert.All(links, l => Assert.InRange(l.Transform.Position.Y, 0f, 3f));
     }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void CuttingALinkFreesTheLinksBelowIt(string kind)
+    {
+        using var t = new TestHost(0.02);
+        using var log = Debug.Record();
+        var links = Chain(go => Make(kind, go));
+        t.Step(20);
+
+        Object.Destroy(links[2].GameObject);
+        t.Step(50);
+
+        Assert.Equal(0, t.Engine.ExceptionCount);
+        Assert.Equal(0, log.Count(LogLevel.Error));
+        // The first link still hangs from the anchor; the three below the cut fell away.
+        Assert.InRange(links[1].Transform.Position.Y, 9.2f, 9.6f);
+        Assert.All(links.Skip(3), l => Assert.True(l.Transform.Position.Y < 5f, $"{l.GameObject.Name} at {l.Transform.Position.Y}"));
+    }
 }
