@@ -91,6 +91,30 @@ public class TriggerTests
     }
 
     [Fact]
+    public void ChildColliderOfARigidBodyReportsToItsObjectAndToTheBodysObject()
+    {
+        using var t = new TestHost(0.02);
+        var zone = Scenery.Box("zone", new Vector3(10, 0, 0), new Vector3(4, 4, 4), trigger: true);
+        var zoneLog = zone.GameObject.AddComponent<TriggerLog>();
+        var soldier = new GameObject("soldier");
+        soldier.AddComponent<Rigidbody>().IsKinematic = true;
+        var soldierLog = soldier.AddComponent<TriggerLog>();
+        var head = new GameObject("head");
+        head.Transform.SetParent(soldier.Transform, keepWorld: false);
+        head.Transform.LocalPosition = new Vector3(0, 1.7f, 0);
+        head.AddComponent<SphereCollider>().Radius = 0.2f;
+        var headLog = head.AddComponent<TriggerLog>();
+
+        t.Step(2);
+        soldier.Transform.Position = new Vector3(10, -1, 0);
+        t.Step(2);
+
+        Assert.Equal(["zone enter head"], zoneLog.Events);
+        Assert.Equal(["head enter zone"], headLog.Events);
+        Assert.Equal(["soldier enter zone"], soldierLog.Events);
+    }
+
+    [Fact]
     public void TriggerNeverPushesADynamicBody()
     {
         using var t = new TestHost(0.02);
