@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Platform.Core;
 using Longshot.Platform.Navigation;
+using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Desktop;
@@ -64,7 +65,7 @@ public static class NavigationDemo
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = MeshBuilder.Box(size);
         renderer.Material = new Material(colour, name);
-        go.AddComponent<DemoBox>().Size = size;
+        go.AddComponent<BoxCollider>().Size = size;
     }
 
     private static void Part(GameObject owner, string name, Mesh mesh, Vector3 localPosition)

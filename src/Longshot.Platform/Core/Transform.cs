@@ -15,6 +15,12 @@ public class Transform : Component
     private Matrix4x4 localToWorld = Matrix4x4.Identity;
     private Quaternion worldRotation = Quaternion.Identity;
 
+    /// <summary>
+    /// Counts clean-to-dirty changes of any transform, so the physics bridge re-reads poses only
+    /// after something has moved. A shared count: several engines only cause extra re-reads.
+    /// </summary>
+    internal static long Changes;
+
     public Transform? Parent
     {
         get => parent;
@@ -282,6 +288,7 @@ public class Transform : Component
         // A dirty transform's descendants are dirty already: refreshing a child refreshes its parent first.
         if (worldDirty) return;
         worldDirty = true;
+        Changes++;
         for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 

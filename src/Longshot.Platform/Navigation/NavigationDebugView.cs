@@ -1,12 +1,13 @@
 using Longshot.Platform.Core;
+using Longshot.Platform.Input;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Platform.Navigation;
 
 /// <summary>
 /// Shows the walkable grid (flat, unlit, see-through cells just above the floor) and every agent's
-/// path, for looking at how soldiers find their way. Off by default; whoever owns the keys flips
-/// <see cref="Visible"/>. The meshes are rebuilt only when the grid is rebaked or a path changes.
+/// path, for looking at how soldiers find their way. Off by default; <see cref="ToggleKey"/> (F3)
+/// switches it in the window. The meshes are rebuilt only when the grid is rebaked or a path changes.
 /// </summary>
 public sealed class NavigationDebugView : Behaviour
 {
@@ -33,6 +34,9 @@ public sealed class NavigationDebugView : Behaviour
         }
     }
 
+    /// <summary>The key that shows and hides the drawing; null leaves it to code.</summary>
+    public KeyCode? ToggleKey { get; set; } = KeyCode.F3;
+
     public Color GridColor { get; set; } = new(0.1f, 0.85f, 0.75f, 0.45f);
 
     public Color PathColor { get; set; } = new(1f, 0.85f, 0.1f);
@@ -50,6 +54,7 @@ public sealed class NavigationDebugView : Behaviour
 
     public override void LateUpdate()
     {
+        if (ToggleKey is { } toggle && Input.Input.GetKeyDown(toggle)) Visible = !visible;
         if (!visible) return;
         var service = NavigationService.Current;
         var grid = service.Grid;

@@ -66,9 +66,7 @@ public class AnimationAllocationTests
         }
 
         Frames(120);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Frames(300);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Bytes(() => Frames(300));
 
         Assert.Equal(0, allocated);
         Assert.True(rifleAnimation.IsPlaying());

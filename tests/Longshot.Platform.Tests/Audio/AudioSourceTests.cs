@@ -168,9 +168,7 @@ public class AudioSourceTests
         }
         f.Step(5);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        f.Step(100);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Bytes(() => f.Step(100));
 
         Assert.True(allocated == 0, $"{allocated} bytes allocated");
         Assert.Equal(50, f.Audio.Sources.Count(s => s.IsPlaying));

@@ -28,9 +28,7 @@ public class AllocationTests
         timers.InvokeRepeating(nameof(Timers.Ring), 0f, 0.05f);
         t.Step(60);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        t.Step(300);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Bytes(() => t.Step(300));
 
         Assert.Equal(0, allocated);
         Assert.True(timers.Rings > 90, "the repeating call kept running");

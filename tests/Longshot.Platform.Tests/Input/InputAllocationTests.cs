@@ -33,14 +33,15 @@ public class InputAllocationTests
         t.Input.HoldKey(KeyCode.D);
         t.Step(30);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++)
+        var allocated = SteadyAllocation.Bytes(() =>
         {
-            t.Input.MoveTouch(1, new Vector2(10 + i, 10));
-            t.Input.MoveMouse(new Vector2(i, 2 * i));
-            t.Step();
-        }
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < 200; i++)
+            {
+                t.Input.MoveTouch(1, new Vector2(10 + i, 10));
+                t.Input.MoveMouse(new Vector2(i, 2 * i));
+                t.Step();
+            }
+        });
 
         Assert.Equal(0, allocated);
         Assert.True(reader.Sum > 0, "the reader saw the motion");

@@ -254,9 +254,7 @@ public class NavMeshAgentTests
         }
         t.Step(30);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        t.Step(120);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Bytes(() => t.Step(120));
 
         Assert.Equal(0, allocated);
         Assert.All(agents, a => Assert.Equal(NavMeshPathStatus.Complete, a.PathStatus));

@@ -1,3 +1,4 @@
+using Longshot.Platform.Input;
 using Longshot.Platform.Navigation;
 using Longshot.Platform.Rendering;
 
@@ -42,5 +43,24 @@ public class NavigationDebugViewTests
 
         view.Visible = false;
         Assert.DoesNotContain(registry.Renderers, r => r.Name.StartsWith("Navigation", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheToggleKeyShowsAndHidesTheDrawing()
+    {
+        using var t = new TestHost();
+        NavFixture.Floor();
+        var view = new GameObject("nav view").AddComponent<NavigationDebugView>();
+        t.Step();
+
+        t.Input.HoldKey(KeyCode.F3);
+        t.Step(3);
+        Assert.True(view.Visible);
+
+        t.Input.ReleaseKey(KeyCode.F3);
+        t.Step();
+        t.Input.HoldKey(KeyCode.F3);
+        t.Step();
+        Assert.False(view.Visible);
     }
 }

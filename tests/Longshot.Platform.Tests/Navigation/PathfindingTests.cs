@@ -129,13 +129,18 @@ public class PathfindingTests
         NavFixture.Floor();
         NavFixture.WallAcross();
         var path = new NavMeshPath();
-        NavMesh.CalculatePath(new Vector3(0f, 0f, -5f), new Vector3(0f, 0f, 5f), path);
+        // The first round bakes the grid and meets every code path once (lazy statics included,
+        // which a test on another thread may or may not have touched first); the second is steady.
+        QueryRound(path);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++) NavMesh.CalculatePath(new Vector3(i % 7 - 3f, 0f, -5f), new Vector3(3f - i % 5, 0f, 5f), path);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Bytes(() => QueryRound(path));
 
         Assert.Equal(0, allocated);
         Assert.Equal(NavMeshPathStatus.Complete, path.Status);
+    }
+
+    private static void QueryRound(NavMeshPath path)
+    {
+        for (var i = 0; i < 100; i++) NavMesh.CalculatePath(new Vector3(i % 7 - 3f, 0f, -5f), new Vector3(3f - i % 5, 0f, 5f), path);
     }
 }

@@ -28,9 +28,7 @@ public class TweenAllocationTests
         }
         t.Step(60);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        t.Step(300);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Bytes(() => t.Step(300));
 
         Assert.Equal(0, allocated);
         Assert.Equal(100, TweenRunner.Current.Count);

@@ -71,13 +71,14 @@ public class UiAllocationTests
         for (var i = 0; i < 60; i++) Frame(TouchPhase.Moved);
         renderer.Sprites = 0;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 120; i++) Frame(TouchPhase.Moved);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = SteadyAllocation.Bytes(() =>
+        {
+            for (var i = 0; i < 120; i++) Frame(TouchPhase.Moved);
+        });
 
         Assert.Equal(0, allocated);
         // Each of the 50 buttons draws its disc, icon and bar (its label is text), plus the slider.
-        Assert.Equal(120 * (50 * 3 + 1), renderer.Sprites);
+        Assert.Equal(3 * 120 * (50 * 3 + 1), renderer.Sprites);
         Assert.Equal(["icon 0", "button 0"], hits.Select(h => h.GameObject.Name).ToArray());
         Assert.InRange(slider.Value, 1f, 99f);
         Assert.Equal(0, clicks);

@@ -23,7 +23,7 @@ public static class CasingModel
     /// <summary>Where the casing's body and shape attach, so it tumbles and clinks on the ground.</summary>
     public static void AttachPhysics(GameObject casing)
     {
-        ModelColliders.AttachCapsule(casing, Radius, Length);
+        ModelColliders.AttachCapsule(casing, Radius, Length, direction: 2);
         ModelColliders.AttachBody(casing, 0.01f, kinematic: false);
     }
 }

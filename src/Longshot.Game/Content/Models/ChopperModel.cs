@@ -91,6 +91,9 @@ public static class ChopperModel
         ModelColliders.AttachBox(hullShape.GameObject, new Vector3(2f, 2.2f, 5.6f));
         var boom = ModelKit.Marker(chopper.Transform, "Tail collider", new Vector3(0f, 0.6f, -4.4f));
         ModelColliders.AttachBox(boom.GameObject, new Vector3(0.6f, 1.6f, 3.8f));
+        // It flies by its own script, so its body is kinematic: it pushes, it is never pushed.
+        var body = ModelColliders.AttachBody(chopper, 3000f, kinematic: true);
+        body.UseGravity = false;
     }
 
     /// <summary>A gun pod under a stub wing that turns towards the player while attacking.</summary>

@@ -1,5 +1,6 @@
 using Longshot.Platform.Animation;
 using Longshot.Platform.Navigation;
+using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Content;
@@ -70,6 +71,7 @@ public static class ContentTemplates
             var box = Shape(figure.Avatar, part, name, HitBoxLayer, HitBoxTag);
             ModelColliders.AttachBox(box, part.Size);
         }
+        AttachRagdoll(figure);
         root.AddComponent<NavMeshAgent>();
         MinimapIcon(root.Transform);
         return root;
@@ -77,7 +79,7 @@ public static class ContentTemplates
 
     /// <summary>
     /// A game-own soldier: the figure with a collider per body part on layer 10, the head's tagged
-    /// "Head", and a kinematic body on every limb bone for the ragdoll fall.
+    /// "Head", and a kinematic body on every part-carrying bone for the ragdoll fall.
     /// </summary>
     public static GameObject BuildGameSoldier(SoldierScheme scheme)
     {
@@ -88,10 +90,21 @@ public static class ContentTemplates
             var isHead = part.Bone == Bone.Head;
             var collider = Shape(figure.Avatar, part, isHead ? HeadColliderName : part.Name + " collider", GameSoldierLayer, isHead ? HeadTag : "Untagged");
             ModelColliders.AttachBox(collider, part.Size);
-            ModelColliders.AttachBody(figure.Avatar.GetBone(part.Bone)!.GameObject, RagdollMass(part.Bone), kinematic: true);
         }
+        AttachRagdoll(figure);
         root.AddComponent<NavMeshAgent>();
         return root;
+    }
+
+    /// <summary>
+    /// Kinematic bodies on the part-carrying bones: they keep the shapes moving with the animation
+    /// (and out of the navigation bake, which takes only bodiless colliders as level geometry) and
+    /// let the soldier fall as a ragdoll when its controller lets them go.
+    /// </summary>
+    public static IReadOnlyList<Rigidbody> AttachRagdoll(SoldierFigure figure)
+    {
+        ArgumentNullException.ThrowIfNull(figure);
+        return ModelColliders.AttachRagdoll(figure.Avatar, BodyParts.Select(p => p.Bone).Distinct(), RagdollMass);
     }
 
     private static float RagdollMass(Bone bone) => bone switch

@@ -1,0 +1,76 @@
+using Longshot.Platform.Core;
+
+namespace Longshot.Platform.Physics;
+
+/// <summary>
+/// Scene queries on the running engine's physics world. Queries leave out layer 2 ("Ignore
+/// Raycast") by default, and trigger colliders unless asked with <see cref="QueryTriggerInteraction.Collide"/>.
+/// A ray whose origin lies inside a collider does not hit that collider. Poses are re-read from the
+/// transforms whenever one has changed since the last query or step.
+/// </summary>
+public static class Physics
+{
+    public const int IgnoreRaycastLayer = 1 << 2;
+    public const int DefaultRaycastLayers = ~IgnoreRaycastLayer;
+    public const int AllLayers = -1;
+
+    internal static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+
+    public static Vector3 Gravity
+    {
+        get => World.Gravity;
+        set => World.Gravity = value;
+    }
+
+    private static WorldQueries Queries => PhysicsWorld.Current.Queries;
+
+    private static PhysicsWorld World => PhysicsWorld.Current;
+
+    public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
+        Queries.Raycast(origin, direction, maxDistance, layerMask, triggers, out hit);
+
+    public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
+        Queries.Raycast(origin, direction, maxDistance, layerMask, triggers, out _);
+
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
+        Queries.Raycast(ray.Origin, ray.Direction, maxDistance, layerMask, triggers, out hit);
+
+    public static bool Raycast(Ray ray, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
+        Queries.Raycast(ray.Origin, ray.Direction, maxDistance, layerMask, triggers, out _);
+
+    /// <summary>Every collider along the ray, nearest first.</summary>
+    public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
+        Queries.RaycastAll(origin, direction, maxDistance, layerMask, triggers);
+
+    public static RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity,
+        int layerMask = DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
+        Queries.RaycastAll(ray.Origin, ray.Direction, maxDistance, layerMask, triggers);
+
+    /// <summary>The first collider between two points.</summary>
+    public static bool Linecast(Vector3 start, Vector3 end, out RaycastHit hit, int layerMask = DefaultRaycastLayers,
+        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
+        Queries.Raycast(start, end - start, (end - start).Length(), layerMask, triggers, out hit);
+
+    public static bool Linecast(Vector3 start, Vector3 end, int layerMask = DefaultRaycastLayers,
+        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
+        Queries.Raycast(start, end - start, (end - start).Length(), layerMask, triggers, out _);
+
+    /// <summary>The colliders touching a sphere, in the order the colliders were created (oldest first).</summary>
+    public static Collider[] OverlapSphere(Vector3 center, float radius, int layerMask = AllLayers,
+        QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal) =>
+        Queries.OverlapSphere(center, radius, layerMask, triggers);
+
+    /// <summary>Makes queries see every transform change made so far (they normally re-read poses on their own).</summary>
+    public static void SyncTransforms() => World.SyncTransforms();
+
+    /// <summary>Keeps two colliders' bodies from pushing each other (or lets them again).</summary>
+    public static void IgnoreCollision(Collider a, Collider b, bool ignore = true)
+    {
+        if (a.Body is { } bodyA && b.Body is { } bodyB) World.Contacts.Ignore(bodyA, bodyB, ignore);
+    }
+}
