@@ -63,16 +63,16 @@ public static class ModelsDemo
         // A wall rack turned towards the camera: the guns lie on pegs one above the other, muzzles
         // to the right, so their silhouettes read side by side in shop order from the top.
         var rack = new GameObject("Gun rack");
-        rack.Transform.Position = new Vector3(2.3f, 0f, -2.6f);
+        rack.Transform.Position = new Vector3(2.4f, 0f, -2.2f);
         rack.Transform.EulerAngles = new Vector3(0f, -25f, 0f);
-        Beam(rack.Transform, new Vector3(-0.75f, 1.0f, 0.12f), new Vector3(0.08f, 2.0f, 0.08f));
-        Beam(rack.Transform, new Vector3(0.85f, 1.0f, 0.12f), new Vector3(0.08f, 2.0f, 0.08f));
-        Beam(rack.Transform, new Vector3(0.05f, 1.0f, 0.16f), new Vector3(1.7f, 2.0f, 0.03f));
+        Beam(rack.Transform, new Vector3(-0.75f, 1.3f, 0.12f), new Vector3(0.08f, 2.6f, 0.08f));
+        Beam(rack.Transform, new Vector3(0.85f, 1.3f, 0.12f), new Vector3(0.08f, 2.6f, 0.08f));
+        Beam(rack.Transform, new Vector3(0.05f, 1.3f, 0.16f), new Vector3(1.7f, 2.6f, 0.03f));
         for (var i = 0; i < GunModels.Current.Count; i++)
         {
             var gun = GunModels.Build(i);
             gun.Transform.SetParent(rack.Transform, keepWorld: false);
-            gun.Transform.LocalPosition = new Vector3(-0.1f, 1.85f - i * 0.23f, 0f);
+            gun.Transform.LocalPosition = new Vector3(-0.1f, 2.38f - i * 0.3f, 0f);
             gun.Transform.LocalEulerAngles = new Vector3(0f, 90f, 0f);
         }
 
