@@ -131,7 +131,7 @@ public static class LevelScene
         ground.Transform.SetParent(root.Transform, keepWorld: false);
 
         // A ring of landmarks that differs from level to level, so each mission is told apart at a glance.
-        var landmarkCount = 3 + number % 5;
+        var landmarkCount = 9 + number % 5;
         for (var i = 0; i < landmarkCount; i++)
         {
             var angle = (i * 360f / landmarkCount + number * 17f) * MathF.PI / 180f;
