@@ -4,6 +4,7 @@ using Longshot.Game.Hud;
 using Longshot.Game.Menus;
 using Longshot.Game.Scenes;
 using Longshot.Game.State;
+using Longshot.Platform.Core;
 
 namespace Longshot.Game.Tests.State;
 
@@ -63,7 +64,9 @@ public sealed class ProcessStartTests
         }
 
         var live = type.GetField(field, BindingFlags.Public | BindingFlags.Static)!;
+        using var game = new GameStateHost();
         Scramble(live);
+        Assert.NotEqual(expected, live.GetValue(null));
         GameStateHost.ResetStatics();
         Assert.Equal(expected, live.GetValue(null));
     }
@@ -71,10 +74,17 @@ public sealed class ProcessStartTests
     /// <summary>Gives a static a value no process starts with, so the reset has something to undo.</summary>
     private static void Scramble(FieldInfo field)
     {
-        object? odd = field.FieldType == typeof(int) ? -12345
+        object odd = field.FieldType == typeof(int) ? -12345
             : field.FieldType == typeof(bool) ? true
             : field.FieldType == typeof(string) ? "scrambled"
-            : null;
-        if (odd is not null) field.SetValue(null, odd);
+            : AddComponent(field.FieldType);
+        field.SetValue(null, odd);
+    }
+
+    /// <summary>A live component of <paramref name="type"/>, as a scene that registered itself would leave behind.</summary>
+    private static object AddComponent(Type type)
+    {
+        var holder = new GameObject("left over");
+        return typeof(GameObject).GetMethod(nameof(GameObject.AddComponent))!.MakeGenericMethod(type).Invoke(holder, null)!;
     }
 }
