@@ -10,6 +10,10 @@ public sealed class DesktopOptions
           --data-dir DIR          keep saves and the log in DIR (default: $LONGSHOT_DATA_DIR,
                                   else the per-user data folder)
           --scene NAME            start in scene NAME instead of the first one
+          --level N               play level N (from 1) straight away, as if the mission
+                                  selection had chosen it
+          --gun N                 carry gun N (from 0) in the level, as if the gun shop had
+                                  chosen it
           --windowed              stay in a window even when the settings ask for full screen
           --smoke-test SECONDS    play SECONDS of real frames, write a screenshot, print frame
                                   times and exit (non-zero on an error or a blank picture)
@@ -22,6 +26,12 @@ public sealed class DesktopOptions
     public string? Scene { get; private set; }
 
     public bool Windowed { get; private set; }
+
+    /// <summary>The level to play, counted from 1, or null to leave the choice to the menus.</summary>
+    public int? Level { get; private set; }
+
+    /// <summary>The gun to carry, counted from 0, or null to leave the choice to the gun shop.</summary>
+    public int? Gun { get; private set; }
 
     public double? SmokeTestSeconds { get; private set; }
 
@@ -61,6 +71,24 @@ public sealed class DesktopOptions
                     if (!TakeValue(args, ref i, inline, arg, out var scene, out error)) return false;
                     options.Scene = scene;
                     break;
+                case "--level":
+                    if (!TakeValue(args, ref i, inline, arg, out var levelText, out error)) return false;
+                    if (!TryParseAtLeast(levelText, 1, out var level))
+                    {
+                        error = $"--level needs a level number from 1, not '{levelText}'";
+                        return false;
+                    }
+                    options.Level = level;
+                    break;
+                case "--gun":
+                    if (!TakeValue(args, ref i, inline, arg, out var gunText, out error)) return false;
+                    if (!TryParseAtLeast(gunText, 0, out var gun))
+                    {
+                        error = $"--gun needs a gun number from 0, not '{gunText}'";
+                        return false;
+                    }
+                    options.Gun = gun;
+                    break;
                 case "--screenshot":
                     if (!TakeValue(args, ref i, inline, arg, out var shot, out error)) return false;
                     options.ScreenshotPath = shot;
@@ -82,6 +110,9 @@ public sealed class DesktopOptions
         }
         return true;
     }
+
+    private static bool TryParseAtLeast(string text, int least, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= least;
 
     private static bool TakeValue(IReadOnlyList<string> args, ref int i, string? inline, string name, out string value, out string error)
     {

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Longshot.Game;
+using Longshot.Game.Hud;
+using Longshot.Game.Scenes;
 using Longshot.Platform.Hosting;
 
 namespace Longshot.Desktop;
@@ -61,6 +63,10 @@ public static class Program
         var gameHasScenes = host.Scenes.Count > 0;
         DemoScenes.Register(host);
 
+        // What the mission selection and the gun shop would have chosen, set before any scene reads it.
+        if (options.Level is { } level) UIcontrol.Levelselected = level;
+        if (options.Gun is { } gun) UIcontrol.CurrentGunNo = gun;
+
         if (options.Scene is { } scene)
         {
             if (!host.Scenes.Contains(scene))
@@ -70,9 +76,14 @@ public static class Program
             }
             host.Scenes.Load(scene);
         }
+        else if (options.Level is not null || options.Gun is not null)
+        {
+            // A chosen level or gun goes straight to the level, past the menus.
+            host.Scenes.Load(LevelScene.IngameName);
+        }
         else if (gameHasScenes)
         {
-            host.Scenes.Load(0);
+            host.Scenes.Load(GameSetup.FirstSceneName);
         }
         else
         {

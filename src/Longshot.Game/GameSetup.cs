@@ -1,3 +1,4 @@
+using Longshot.Game.Scenes;
 using Longshot.Platform.Hosting;
 
 namespace Longshot.Game;
@@ -6,12 +7,19 @@ namespace Longshot.Game;
 public static class GameSetup
 {
     /// <summary>
-    /// Makes the game's sounds once per process, so the first shot does not pay for them. The game's
-    /// scenes arrive with the game itself; until then a host brings its own.
+    /// The scene a player starts in. Until the framework scene (index 0) and the menu exist, that is
+    /// the level scene, which plays level 2 with the first gun when no menu chose otherwise.
+    /// </summary>
+    public const string FirstSceneName = LevelScene.IngameName;
+
+    /// <summary>
+    /// Makes the game's sounds once per process, so the first shot does not pay for them, and
+    /// registers the scenes built so far: the level scene as "Ingame" (2) and "InGameUI" (3).
     /// </summary>
     public static void Install(Host host)
     {
         ArgumentNullException.ThrowIfNull(host);
         Content.Sounds.Generate();
+        LevelScene.Register(host);
     }
 }

@@ -1,0 +1,76 @@
+using Longshot.Game.Hud;
+using Longshot.Game.Menus;
+using Longshot.Game.Scenes;
+using Longshot.Game.State;
+using Longshot.Platform.Core;
+using Longshot.Platform.Hosting;
+
+namespace Longshot.Game.Tests.State;
+
+/// <summary>
+/// The game's process-wide statics are shared by every thread, so the tests that touch them run one
+/// at a time in this collection.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class GameStaticsCollection
+{
+    public const string Name = "Game statics";
+}
+
+/// <summary>
+/// A headless host with the game installed, over a fresh temporary data directory (removed on
+/// dispose), and every game static back at its process-start value, as a player's first launch sees it.
+/// </summary>
+public sealed class GameStateHost : IDisposable
+{
+    public GameStateHost()
+    {
+        Directory = Path.Combine(Path.GetTempPath(), "longshot-game-test-" + Guid.NewGuid().ToString("N"));
+        ResetStatics();
+        Host = Open();
+    }
+
+    public string Directory { get; }
+
+    public HeadlessHost Host { get; private set; }
+
+    public string PrefsPath => Path.Combine(Directory, PrefsStore.FileName);
+
+    public static void ResetStatics()
+    {
+        StaticVariables.ResetToProcessStart();
+        Upgradepage.ResetToProcessStart();
+        UIcontrol.ResetToProcessStart();
+        GameVar.ResetToProcessStart();
+        Levelshandler.ResetToProcessStart();
+        FreeLookCamera.ResetToProcessStart();
+    }
+
+    /// <summary>Closes the game and starts it again on the same data directory, as a player relaunching would.</summary>
+    public void Restart()
+    {
+        Host.Dispose();
+        Host = Open();
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        ResetStatics();
+        try
+        {
+            System.IO.Directory.Delete(Directory, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A log file still closing on a slow disk is not worth failing a test over.
+        }
+    }
+
+    private HeadlessHost Open()
+    {
+        var host = new HeadlessHost(new HostOptions { DataDirectory = Directory });
+        GameSetup.Install(host);
+        return host;
+    }
+}

@@ -1,0 +1,90 @@
+using System.Reflection;
+using System.Runtime.Loader;
+using Longshot.Game.Hud;
+using Longshot.Game.Menus;
+using Longshot.Game.Scenes;
+using Longshot.Game.State;
+using Longshot.Platform.Core;
+
+namespace Longshot.Game.Tests.State;
+
+/// <summary>
+/// The statics a player's first launch starts from, read from a fresh copy of the game assembly so
+/// no other test's play can have changed them; then the reset every test relies on must give the same.
+/// </summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class ProcessStartTests
+{
+    public static TheoryData<Type, string, object?> Statics => new()
+    {
+        { typeof(UIcontrol), nameof(UIcontrol.Enableshoot), false },
+        { typeof(UIcontrol), nameof(UIcontrol.Enablezoom), false },
+        { typeof(UIcontrol), nameof(UIcontrol.CheckCrouch), false },
+        { typeof(UIcontrol), nameof(UIcontrol.CheckJump), false },
+        { typeof(UIcontrol), nameof(UIcontrol.Obj), null },
+        { typeof(UIcontrol), nameof(UIcontrol.Leveltarget), 0 },
+        { typeof(UIcontrol), nameof(UIcontrol.Noofenemieskilled), 0 },
+        { typeof(UIcontrol), nameof(UIcontrol.Noofheadshots), 0 },
+        { typeof(UIcontrol), nameof(UIcontrol.Levelselected), 2 },
+        { typeof(UIcontrol), nameof(UIcontrol.CurrentGunNo), 0 },
+        { typeof(Upgradepage), nameof(Upgradepage.Gunindexvalue), 0 },
+        { typeof(Upgradepage), nameof(Upgradepage.Gunsunlocked), "Gunsunlocked" },
+        { typeof(Upgradepage), nameof(Upgradepage.Totalcash), "Totalcash" },
+        { typeof(Upgradepage), nameof(Upgradepage.Totalmissionsunlocked), "Totalmissionsunlocked" },
+        { typeof(Upgradepage), nameof(Upgradepage.Sensitivityvalue), "Sensitivityvalue" },
+        { typeof(Upgradepage), nameof(Upgradepage.Upgradesextended), "Upgradesextended" },
+        { typeof(StaticVariables), nameof(StaticVariables.Instance), null },
+        { typeof(StaticVariables), nameof(StaticVariables.TotalCoinsRef), "TotalCoins" },
+        { typeof(StaticVariables), nameof(StaticVariables.TotalUnlockedLvlsRef), "TotalUnlockedLvls" },
+        { typeof(StaticVariables), nameof(StaticVariables.UnlockedGunsRef), "TotalUnlockedGuns" },
+        { typeof(StaticVariables), nameof(StaticVariables.UnlockededGuns), "100000000000000" },
+        { typeof(StaticVariables), nameof(StaticVariables.IsDirectUpgradeClicked), false },
+        { typeof(GameVar), nameof(GameVar.myScript), null },
+        { typeof(GameVar), nameof(GameVar.GameControlles), 3 },
+        { typeof(Levelshandler), nameof(Levelshandler.Obj), null },
+        { typeof(FreeLookCamera), nameof(FreeLookCamera.Obj), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Statics))]
+    public void AFreshProcessStartsFromTheTabledValuesAndTheResetRestoresThem(Type type, string field, object? expected)
+    {
+        var context = new AssemblyLoadContext("first launch", isCollectible: true);
+        try
+        {
+            var fresh = context.LoadFromAssemblyPath(type.Assembly.Location);
+            Assert.NotSame(type.Assembly, fresh);
+            var freshValue = fresh.GetType(type.FullName!, throwOnError: true)!
+                .GetField(field, BindingFlags.Public | BindingFlags.Static)!.GetValue(null);
+            Assert.Equal(expected, freshValue);
+        }
+        finally
+        {
+            context.Unload();
+        }
+
+        var live = type.GetField(field, BindingFlags.Public | BindingFlags.Static)!;
+        using var game = new GameStateHost();
+        Scramble(live);
+        Assert.NotEqual(expected, live.GetValue(null));
+        GameStateHost.ResetStatics();
+        Assert.Equal(expected, live.GetValue(null));
+    }
+
+    /// <summary>Gives a static a value no process starts with, so the reset has something to undo.</summary>
+    private static void Scramble(FieldInfo field)
+    {
+        object odd = field.FieldType == typeof(int) ? -12345
+            : field.FieldType == typeof(bool) ? true
+            : field.FieldType == typeof(string) ? "scrambled"
+            : AddComponent(field.FieldType);
+        field.SetValue(null, odd);
+    }
+
+    /// <summary>A live component of <paramref name="type"/>, as a scene that registered itself would leave behind.</summary>
+    private static object AddComponent(Type type)
+    {
+        var holder = new GameObject("left over");
+        return typeof(GameObject).GetMethod(nameof(GameObject.AddComponent))!.MakeGenericMethod(type).Invoke(holder, null)!;
+    }
+}
