@@ -13,13 +13,15 @@ public static class GameSetup
     public const string FirstSceneName = LevelScene.IngameName;
 
     /// <summary>
-    /// Makes the game's sounds once per process, so the first shot does not pay for them, and
-    /// registers the scenes built so far: the level scene as "Ingame" (2) and "InGameUI" (3).
+    /// Makes the game's sounds once per process, so the first shot does not pay for them, registers
+    /// the soldier and helicopter templates ("AIplayerNew4", "AIplayer", "Chopper") and the scenes
+    /// built so far: the level scene as "Ingame" (2) and "InGameUI" (3).
     /// </summary>
     public static void Install(Host host)
     {
         ArgumentNullException.ThrowIfNull(host);
         Content.Sounds.Generate();
+        Content.ContentTemplates.Register();
         LevelScene.Register(host);
     }
 }
