@@ -61,6 +61,7 @@ public static class Program
         var gameHasScenes = host.Scenes.Count > 0;
         PlatformDemo.Register(host);
         NavigationDemo.Register(host);
+        EffectsDemo.Register(host);
 
         if (options.Scene is { } scene)
         {
