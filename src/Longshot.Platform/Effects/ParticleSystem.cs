@@ -23,8 +23,8 @@ public sealed class ParticleSystem : Behaviour
     private MeshRenderer? view;
     private Material material = DefaultMaterial();
     private float cycleTime;
-    private float rateCarry;
     private bool emitting;
+    private float rateCarry;
 
     public const int DefaultMaxParticles = 100;
 
@@ -138,6 +138,9 @@ public sealed class ParticleSystem : Behaviour
     public int QuadCount => billboards?.QuadCount ?? 0;
 
     public MeshRenderer? Renderer => view;
+
+    /// <summary>The live particles, packed at the front of the pool.</summary>
+    internal ReadOnlySpan<Particle> LiveParticles => particles.AsSpan(0, ParticleCount);
 
     public override void Awake()
     {
@@ -263,19 +266,25 @@ public sealed class ParticleSystem : Behaviour
             {
                 if (burst.Time >= from && burst.Time < to) Born(burst.Count, toWorld, rotation);
             }
-            rateCarry += RateOverTime * step;
-            var due = (int)rateCarry;
-            rateCarry -= due;
+            // Counted from the cycle clock rather than summed per frame, so float steps never lose a particle.
+            var due = Births(to) - Births(from);
             Born(due, toWorld, rotation);
             cycleTime = to;
             remaining -= step;
             if (cycleTime >= duration)
             {
-                if (Looping) cycleTime = 0f;
+                if (Looping)
+                {
+                    // The fraction of a particle owed at the end of a cycle is paid in the next one.
+                    rateCarry = Math.Clamp(RateOverTime * duration + rateCarry - Births(duration), 0f, 1f);
+                    cycleTime = 0f;
+                }
                 else emitting = false;
             }
         }
     }
+
+    private int Births(float cycleSeconds) => (int)MathF.Floor(RateOverTime * cycleSeconds + rateCarry + 1e-3f);
 
     private void Born(int count, Matrix4x4 toWorld, Quaternion rotation)
     {
