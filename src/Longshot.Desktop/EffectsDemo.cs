@@ -54,8 +54,8 @@ public static class EffectsDemo
         sun.Transform.EulerAngles = new Vector3(35f, -35f, 0f);
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(0f, 3.2f, -11f);
-        camera.Transform.LookAt(new Vector3(0f, 1.8f, WallZ));
+        camera.Transform.Position = new Vector3(0f, 2.6f, -7.5f);
+        camera.Transform.LookAt(new Vector3(0f, 1.7f, WallZ));
 
         Block("Ground", new Vector3(0f, -0.25f, 0f), new Vector3(60f, 0.5f, 40f), ground);
         Block("Wall", new Vector3(0f, 2.5f, WallZ + 0.25f), new Vector3(24f, 5f, 0.5f), concrete);
@@ -64,32 +64,32 @@ public static class EffectsDemo
         var wallNormal = -Vector3.UnitZ;
 
         // Muzzle flash at the end of a stand-in barrel, fired twice a second.
-        Block("Barrel", new Vector3(-9f, 1.5f, 0f), new Vector3(0.08f, 0.08f, 1.2f), Color.FromHex("#2E3135"));
-        Replayed(EffectFactory.MuzzleFlash(0.9f), new Vector3(-9f, 1.5f, 0.7f), Vector3.UnitY, 0.5f);
+        Block("Barrel", new Vector3(-6f, 1.5f, -1.5f), new Vector3(0.08f, 0.08f, 1.2f), Color.FromHex("#2E3135"));
+        Replayed(EffectFactory.MuzzleFlash(0.9f), new Vector3(-6f, 1.5f, -0.8f), Vector3.UnitY, 0.4f);
 
         // Impacts on the wall: dust kicked off it, and bullet holes that stay.
-        Replayed(EffectFactory.DustPuff(), new Vector3(-6f, 1.5f, WallZ), wallNormal, 1.6f);
+        Replayed(EffectFactory.DustPuff(), new Vector3(-4.5f, 1.4f, WallZ), wallNormal, 0.5f);
         for (var i = 0; i < 9; i++)
         {
-            var hole = EffectFactory.BulletHole(0.22f + 0.04f * (i % 3));
+            var hole = EffectFactory.BulletHole(0.4f + 0.08f * (i % 3));
             hole.GetComponent<Decal>()!.Lifetime = 0f;
-            Decal.Place(hole, new Vector3(-7.2f + 0.6f * (i % 3) + 0.15f * (i / 3), 2.2f + 0.55f * (i / 3), WallZ), wallNormal);
+            Decal.Place(hole, new Vector3(-6.6f + 0.8f * (i % 3) + 0.2f * (i / 3), 2.3f + 0.7f * (i / 3), WallZ), wallNormal);
         }
 
         // Blood on a target post.
-        Block("Target", new Vector3(-3f, 1f, 2f), new Vector3(0.5f, 2f, 0.5f), Color.FromHex("#4B5A3A"));
+        Block("Target", new Vector3(-2f, 1f, 2f), new Vector3(0.5f, 2f, 0.5f), Color.FromHex("#4B5A3A"));
         var blood = EffectFactory.BloodPuff();
         blood.GetComponent<Longshot.Platform.Effects.ParticleSystem>()!.StopAction = StopAction.Disable;
-        Replayed(blood, new Vector3(-3f, 1.6f, 1.74f), wallNormal, 1.2f);
+        Replayed(blood, new Vector3(-2f, 1.6f, 1.74f), wallNormal, 0.5f);
 
         var smoke = EffectFactory.Smoke(looping: true);
-        smoke.Transform.Position = new Vector3(0.5f, 0.2f, 3f);
+        smoke.Transform.Position = new Vector3(0.8f, 0.2f, 3f);
 
         var fire = EffectFactory.Fire();
         fire.Transform.Position = new Vector3(3.5f, 0.1f, 3f);
         Block("Embers", new Vector3(3.5f, 0.05f, 3f), new Vector3(1f, 0.1f, 1f), Color.FromHex("#3A2A22"));
 
-        Replayed(EffectFactory.Explosion(0.9f), new Vector3(8f, 0.6f, 3.5f), Vector3.UnitY, 3f);
+        Replayed(EffectFactory.Explosion(0.9f), new Vector3(7f, 0.6f, 3.5f), Vector3.UnitY, 0.6f);
 
         // Two tracers crossing in front of the wall.
         AddTracer(new Vector3(-12f, 1.2f, 1f), new Vector3(12f, 3.6f, 4f), 0.7f);
@@ -159,7 +159,7 @@ public static class EffectsDemo
         renderer.Material = new Material(colour, name);
     }
 
-    /// <summary>Stands in for a pool: switches its effect on again whenever it has switched itself off.</summary>
+    /// <summary>Stands in for a pool: switches its effect on again once it has been off for <see cref="Interval"/> seconds.</summary>
     public sealed class Replayer : Behaviour
     {
         private float waited;
@@ -170,10 +170,11 @@ public static class EffectsDemo
 
         public override void Update()
         {
+            if (Target is null || Target.ActiveSelf) return;
             waited += Time.DeltaTime;
-            if (waited < Interval || Target is null) return;
+            if (waited < Interval) return;
             waited = 0f;
-            if (!Target.ActiveSelf) Target.SetActive(true);
+            Target.SetActive(true);
         }
     }
 

@@ -63,14 +63,14 @@ public static class EffectFactory
         puff.StartLifetimeMax = 1.4f;
         puff.StartSpeedMin = 0.8f;
         puff.StartSpeedMax = 3f;
-        puff.StartSizeMin = 0.25f;
-        puff.StartSizeMax = 0.5f;
+        puff.StartSizeMin = 0.35f;
+        puff.StartSizeMax = 0.6f;
         puff.ConeAngle = 35f;
         puff.GravityModifier = 0.08f;
         puff.Drag = 2.5f;
         puff.RandomRotation = true;
         puff.StartColor = Color.FromHex("#8F7F66");
-        puff.SizeOverLifetime = new SizeCurve(0.6f, 2.4f);
+        puff.SizeOverLifetime = new SizeCurve(0.6f, 3f);
         puff.ColorOverLifetime = new ColorGradient(Color.White.WithAlpha(0.9f), Color.White.WithAlpha(0f), Color.White.WithAlpha(0.6f), 0.3f);
         puff.SimulationSpace = SimulationSpace.World;
         puff.StopAction = looping ? StopAction.None : StopAction.Disable;
@@ -125,7 +125,7 @@ public static class EffectFactory
         smoke.RandomRotation = true;
         smoke.AngularSpeed = 25f;
         smoke.StartColor = Color.FromHex("#6E6E6E");
-        smoke.SizeOverLifetime = new SizeCurve(0.6f, 4f);
+        smoke.SizeOverLifetime = new SizeCurve(0.6f, 3.2f);
         smoke.ColorOverLifetime = new ColorGradient(Color.White.WithAlpha(0f), Color.White.WithAlpha(0f), Color.White.WithAlpha(0.55f), 0.15f);
         smoke.SimulationSpace = SimulationSpace.World;
         smoke.StopAction = looping ? StopAction.None : StopAction.Disable;

@@ -71,23 +71,30 @@ public static class EffectTextures
                 var (dx, dy) = Offset(x, y, size);
                 var d = MathF.Sqrt(dx * dx + dy * dy);
                 var angle = MathF.Atan2(dy, dx);
-                // A ragged edge: the rim's reach wobbles with the angle, like chipped plaster.
-                var edge = 0.78f + 0.12f * MathF.Sin(angle * 5f + 0.7f) + 0.07f * MathF.Sin(angle * 11f + 2.1f);
-                var hole = 0.3f + 0.03f * MathF.Sin(angle * 7f);
+                // A ragged edge: the chipped rim's reach wobbles with the angle, like broken plaster.
+                var edge = 0.8f + 0.1f * MathF.Sin(angle * 5f + 0.7f) + 0.06f * MathF.Sin(angle * 11f + 2.1f);
+                var hole = 0.26f + 0.03f * MathF.Sin(angle * 7f);
+                var soot = 0.5f;
                 Color c;
                 if (d < hole)
                 {
-                    c = new Color(0.04f, 0.035f, 0.03f, 1f);
+                    c = new Color(0.03f, 0.025f, 0.02f, 1f);
+                }
+                else if (d < soot)
+                {
+                    var t = (d - hole) / (soot - hole);
+                    var shade = 0.08f + 0.3f * t;
+                    c = new Color(shade, shade * 0.95f, shade * 0.9f, 1f);
                 }
                 else if (d < edge)
                 {
-                    var t = (d - hole) / (edge - hole);
-                    var shade = 0.25f + 0.45f * t;
-                    c = new Color(shade, shade * 0.95f, shade * 0.88f, 0.95f - 0.55f * t);
+                    // Freshly exposed material is paler than the weathered face around it.
+                    var t = (d - soot) / (edge - soot);
+                    c = new Color(0.92f, 0.9f, 0.86f, 0.85f * (1f - t * t));
                 }
                 else
                 {
-                    c = new Color(0.55f, 0.52f, 0.48f, Smooth(1f - (d - edge) * 8f) * 0.4f);
+                    c = new Color(0.92f, 0.9f, 0.86f, 0f);
                 }
                 texture.SetPixel(x, y, c);
             }
