@@ -108,17 +108,28 @@ public static class EffectsDemo
         label.AddComponent<FrameRateLabel>();
     }
 
-    /// <summary>The demo plus ten columns of fire and smoke behind it: about 2,000 live particles.</summary>
+    /// <summary>
+    /// The demo plus ten columns of small embers in front of the wall, about 2,000 live particles in
+    /// all: small, so the frame time shows the cost of simulating and drawing them rather than the
+    /// software rasteriser filling large overlapping puffs.
+    /// </summary>
     public static void BuildStress()
     {
         Build();
         for (var i = 0; i < 10; i++)
         {
-            var column = (i % 2 == 0 ? EffectFactory.Fire() : EffectFactory.Smoke(looping: true)).GetComponent<Longshot.Platform.Effects.ParticleSystem>()!;
-            column.MaxParticles = 400;
-            // Lifetime about 0.7 s for fire and 4 s for smoke; rates chosen for ~200 alive each.
-            column.RateOverTime = i % 2 == 0 ? 270f : 50f;
-            column.Transform.Position = new Vector3(-10f + 2.2f * i, 0.2f, -1.5f);
+            var column = EffectFactory.Fire().GetComponent<Longshot.Platform.Effects.ParticleSystem>()!;
+            column.MaxParticles = 240;
+            column.RateOverTime = 200f;
+            column.StartLifetimeMin = 0.8f;
+            column.StartLifetimeMax = 1.2f;
+            column.StartSizeMin = 0.08f;
+            column.StartSizeMax = 0.16f;
+            column.StartSpeedMin = 1f;
+            column.StartSpeedMax = 3f;
+            column.ConeAngle = 20f;
+            column.SizeOverLifetime = SizeCurve.Constant;
+            column.Transform.Position = new Vector3(-9f + 2f * i, 0.2f, 4.5f);
         }
         var counter = GameObject.CreateUi("Particle count");
         counter.RectTransform!.Anchor(new Vector2(0f, 1f), new Vector2(24f, -56f), new Vector2(400f, 32f));

@@ -14,7 +14,7 @@ public static class EffectTextures
     private static Texture2D? bulletHole;
 
     /// <summary>White, opaque in the middle and fading smoothly to nothing at the edge.</summary>
-    public static Texture2D SoftCircle => softCircle ??= MakeSoftCircle(64);
+    public static Texture2D SoftCircle => softCircle ??= MakeSoftCircle(128);
 
     /// <summary>A white-hot core with four long and four short rays.</summary>
     public static Texture2D Star => star ??= MakeStar(128);
