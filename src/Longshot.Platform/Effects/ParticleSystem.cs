@@ -327,6 +327,7 @@ public sealed class ParticleSystem : Behaviour
         var toLocal = local ? Matrix4x4.Identity : Transform.WorldToLocal;
         // Local particles are in this space already; only the camera's axes need bringing here.
         var basis = local ? ToLocalAxes(eye, Transform.WorldToLocal) : eye;
+        if (material.RenderMode == RenderMode.Transparent) SortFarthestFirst(basis);
         billboards.Begin(basis, toLocal, ParticleCount);
         var sizes = SizeOverLifetime;
         var colors = ColorOverLifetime;
@@ -340,6 +341,27 @@ public sealed class ParticleSystem : Behaviour
         }
         billboards.End();
         if (view is not null && !ReferenceEquals(view.Mesh, billboards.Mesh)) view.Mesh = billboards.Mesh;
+    }
+
+    /// <summary>
+    /// Alpha-blended puffs must be drawn back to front or near ones hide the far ones' edges. The
+    /// order barely changes between frames, so an insertion sort in place is close to one pass.
+    /// </summary>
+    private void SortFarthestFirst(EffectView eye)
+    {
+        var forward = eye.Forward;
+        for (var i = 1; i < ParticleCount; i++)
+        {
+            var moving = particles[i];
+            var depth = Vector3.Dot(moving.Position, forward);
+            var j = i - 1;
+            while (j >= 0 && Vector3.Dot(particles[j].Position, forward) < depth)
+            {
+                particles[j + 1] = particles[j];
+                j--;
+            }
+            particles[j + 1] = moving;
+        }
     }
 
     private static EffectView ToLocalAxes(EffectView eye, Matrix4x4 worldToLocal) => new(

@@ -307,4 +307,44 @@ public class ParticleSystemTests
         var worldCentre = world.Transform.TransformPoint((world.Mesh!.Vertices[0] + world.Mesh.Vertices[2]) * 0.5f);
         Assert.Equal(0f, worldCentre.X, 3);
     }
+
+    [Fact]
+    public void AlphaBlendedParticlesAreWrittenFarthestFirst()
+    {
+        using var t = new TestHost();
+        MainCamera(new Vector3(0f, 0f, -10f), Vector3.Zero);
+        var system = Particles(lifetime: 10f);
+        system.Shape = ParticleShape.Sphere;
+        system.StartSpeedMin = 1f;
+        system.StartSpeedMax = 3f;
+        system.SimulationSpace = SimulationSpace.World;
+        system.Emit(50);
+
+        t.Step(10);
+
+        var mesh = system.Mesh!;
+        for (var q = 1; q < system.QuadCount; q++)
+        {
+            Assert.True(mesh.Vertices[q * 4].Z <= mesh.Vertices[(q - 1) * 4].Z + 1e-4f, $"quad {q} is farther than the one before it");
+        }
+    }
+
+    [Theory]
+    [InlineData(RenderMode.Additive)]
+    [InlineData(RenderMode.Transparent)]
+    public void BlendedEffectsDrawAfterEveryOpaqueSurface(RenderMode mode)
+    {
+        using var world = new Rendering.RenderWorld();
+        MainCamera(new Vector3(0f, 0f, -10f), Vector3.Zero);
+        var system = Particles(lifetime: 10f);
+        system.Material = new Material(Color.White, "glow") { RenderMode = mode, Unlit = true };
+        system.Emit(3);
+        world.AddBox("near wall", new Vector3(0f, 0f, 5f));
+        world.AddBox("far wall", new Vector3(0f, 0f, 20f));
+
+        var draws = world.Render().Passes[0].Draws.Select(d => d.Material!.Name).ToArray();
+
+        Assert.Equal("glow", draws[^1]);
+        Assert.Equal(3, draws.Length);
+    }
 }
