@@ -79,10 +79,9 @@ internal sealed class BillboardMesh
     public void End()
     {
         var rest = QuadCount == 0 ? Vector3.Zero : vertices[0];
+        // On the first live corner, so the mesh's bounds (and the camera's culling) stay tight round the live ones.
         for (var v = QuadCount * 4; v < vertices.Length; v++)
         {
-            // Already collapsed onto the same point last frame: the tail needs no rewrite.
-            if (vertices[v] == rest && colors[v].A == 0f) continue;
             vertices[v] = rest;
             colors[v] = Color.Clear;
         }

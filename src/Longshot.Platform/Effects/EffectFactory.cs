@@ -90,8 +90,8 @@ public static class EffectFactory
         blood.StartLifetimeMax = 0.8f;
         blood.StartSpeedMin = 1.5f;
         blood.StartSpeedMax = 4f;
-        blood.StartSizeMin = 0.08f;
-        blood.StartSizeMax = 0.22f;
+        blood.StartSizeMin = 0.1f;
+        blood.StartSizeMax = 0.28f;
         blood.ConeAngle = 40f;
         blood.GravityModifier = 0.7f;
         blood.Drag = 1.5f;
