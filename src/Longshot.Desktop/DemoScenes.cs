@@ -13,5 +13,6 @@ public static class DemoScenes
         host.Scenes.Register(AnimationDemo.SceneName, AnimationDemo.BuildIndex, AnimationDemo.Build);
         host.Scenes.Register(PhysicsDemo.SceneName, PhysicsDemo.BuildIndex, PhysicsDemo.Build);
         host.Scenes.Register(ModelsDemo.SceneName, ModelsDemo.BuildIndex, ModelsDemo.Build);
+        EffectsDemo.Register(host);
     }
 }

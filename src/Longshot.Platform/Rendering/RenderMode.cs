@@ -8,4 +8,7 @@ public enum RenderMode
 
     /// <summary>Alpha-blended after every opaque object, farthest first, without writing depth (glass, smoke, lens tint).</summary>
     Transparent,
+
+    /// <summary>Like transparent, but adds its colour (times alpha) to what is behind it: fire, sparks, flashes glow.</summary>
+    Additive,
 }

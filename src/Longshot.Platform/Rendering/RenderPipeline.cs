@@ -156,7 +156,7 @@ public sealed class RenderPipeline
             DrawnCount++;
             var material = item.Material;
             var depth = Vector3.Transform(Vector3.Transform(mesh.BoundsCenter, world), pass.View).Z;
-            var queue = material.RenderMode == RenderMode.Transparent ? transparent : opaque;
+            var queue = material.RenderMode == RenderMode.Opaque ? opaque : transparent;
             queue.Add(new QueuedDraw(mesh, world, material, depth));
         }
 

@@ -143,7 +143,8 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
                 lastUvTransform = uv;
             }
         }
-        var transparent = surface.RenderMode == RenderMode.Transparent;
+        var transparent = surface.RenderMode != RenderMode.Opaque;
+        SetBlend(surface.RenderMode);
         if (transparent != depthWritesOff)
         {
             // Glass must not hide the glass behind it, which the pipeline draws before it.
@@ -159,6 +160,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     public void EndCamera()
     {
         Rlgl.DrawRenderBatchActive();
+        SetBlend(RenderMode.Opaque);
         if (depthWritesOff)
         {
             Rlgl.EnableDepthMask();
@@ -338,6 +340,12 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
                 cached.LastFrame = frame;
                 return cached.Gpu;
             }
+            if (TryRefreshInPlace(mesh, cached))
+            {
+                cached.Version = mesh.Version;
+                cached.LastFrame = frame;
+                return cached.Gpu;
+            }
             Rl.UnloadMesh(cached.Gpu);
             meshes.Remove(mesh);
         }
@@ -402,7 +410,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     private sealed class CachedMesh
     {
         public RlMesh Gpu { get; init; }
-        public int Version { get; init; }
+        public int Version { get; set; }
         public long LastFrame { get; set; }
     }
 }
