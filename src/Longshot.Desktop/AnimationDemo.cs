@@ -52,25 +52,8 @@ public static class AnimationDemo
         Solid("Roof", MeshBuilder.Box(new Vector3(9f, 0.2f, 9f)), roof, new Vector3(0f, 0.1f, 0.5f), null);
         var stand = Solid("Crate", MeshBuilder.Box(new Vector3(1f, 0.9f, 0.8f)), crate, new Vector3(-2.4f, 0.65f, -1.2f), null);
 
-        var reload = ReloadClip();
-
-        var soldier = new GameObject("Soldier");
-        soldier.Transform.Position = new Vector3(0f, 0.2f, 0f);
-        var avatar = HumanoidBuilder.Build(soldier);
-        var animator = soldier.AddComponent<Animator>();
-        animator.Avatar = avatar;
-        animator.Controller = SoldierController();
-        soldier.AddComponent<Patrol>();
-
-        // The held rifle rides on the chest, so it sways with the walk; the hands follow it by IK.
-        var held = Rifle("Held rifle", avatar.GetBone(Bone.Chest)!, new Vector3(0.08f, 0.1f, 0.3f), new Vector3(8f, -18f, 0f), 1f, reload);
-        var hold = soldier.AddComponent<HoldRifle>();
-        hold.RightGrip = held.Transform.Find("Body/Right grip");
-        hold.LeftGrip = held.Transform.Find("Body/Left grip");
-        hold.LookTarget = camera.Transform;
-
-        var shown = Rifle("Display rifle", stand.Transform, new Vector3(0f, 0.75f, 0f), new Vector3(0f, 70f, 0f), 1.8f, reload);
-        shown.GetComponent<Animation>()!["reload"]!.Time = 1.1f;
+        var held = AddWalkingSoldier(new Vector3(0f, 0.2f, 0f), camera.Transform, out var animator);
+        AddReloadingRifle(stand.Transform, new Vector3(0f, 0.75f, 0f), 1.8f);
 
         var title = GameObject.CreateUi("Title");
         title.RectTransform!.Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(700f, 56f));
@@ -90,6 +73,37 @@ public static class AnimationDemo
         label.RectTransform!.Anchor(new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(400f, 32f));
         label.AddComponent<Text>().FontSize = 22f;
         label.AddComponent<FrameRateLabel>();
+    }
+
+    /// <summary>
+    /// A soldier walking a circle about <paramref name="centre"/> with the rifle held by IK on its
+    /// chest and its head turned to <paramref name="lookTarget"/>; returns the held rifle.
+    /// </summary>
+    public static GameObject AddWalkingSoldier(Vector3 centre, Transform lookTarget, out Animator animator)
+    {
+        var soldier = new GameObject("Soldier");
+        soldier.Transform.Position = centre;
+        var avatar = HumanoidBuilder.Build(soldier);
+        animator = soldier.AddComponent<Animator>();
+        animator.Avatar = avatar;
+        animator.Controller = SoldierController();
+        soldier.AddComponent<Patrol>().Centre = centre;
+
+        // The held rifle rides on the chest, so it sways with the walk; the hands follow it by IK.
+        var held = Rifle("Held rifle", avatar.GetBone(Bone.Chest)!, new Vector3(0.08f, 0.1f, 0.3f), new Vector3(8f, -18f, 0f), 1f, ReloadClip());
+        var hold = soldier.AddComponent<HoldRifle>();
+        hold.RightGrip = held.Transform.Find("Body/Right grip");
+        hold.LeftGrip = held.Transform.Find("Body/Left grip");
+        hold.LookTarget = lookTarget;
+        return held;
+    }
+
+    /// <summary>A rifle on a stand going through its reload clip on a loop (magazine out and in, bolt).</summary>
+    public static GameObject AddReloadingRifle(Transform stand, Vector3 localPosition, float scale)
+    {
+        var shown = Rifle("Display rifle", stand, localPosition, new Vector3(0f, 70f, 0f), scale, ReloadClip());
+        shown.GetComponent<Animation>()!["reload"]!.Time = 1.1f;
+        return shown;
     }
 
     /// <summary>Idle breathing, and a walk the patrol blends into through the damped "speed" parameter.</summary>
@@ -206,13 +220,15 @@ public static class AnimationDemo
         private Animator? animator;
         private float angle = -1.2f;
 
+        public Vector3 Centre { get; set; }
+
         public override void Start() => animator = GetComponent<Animator>();
 
         public override void Update()
         {
             angle += Pace / Radius * Time.DeltaTime;
             var y = Transform.Position.Y;
-            Transform.Position = new Vector3(Radius * MathF.Sin(angle), y, Radius * MathF.Cos(angle));
+            Transform.Position = new Vector3(Centre.X + Radius * MathF.Sin(angle), y, Centre.Z + Radius * MathF.Cos(angle));
             Transform.Forward = new Vector3(MathF.Cos(angle), 0f, -MathF.Sin(angle));
             animator?.SetFloat("speed", Pace, 0.3f, Time.DeltaTime);
         }

@@ -95,6 +95,12 @@ public static class EffectsDemo
         AddTracer(new Vector3(-12f, 1.2f, 1f), new Vector3(12f, 3.6f, 4f), 0.7f);
         AddTracer(new Vector3(12f, 1.0f, 0.5f), new Vector3(-12f, 3.2f, 4.5f), 0.9f);
 
+        // The animation show case walks through the yard: a soldier holding its rifle by IK, looking
+        // at the camera, and a rifle reloading on a crate.
+        AnimationDemo.AddWalkingSoldier(new Vector3(3.2f, 0f, -1.6f), camera.Transform, out _);
+        var crate = Block("Crate", new Vector3(-3.6f, 0.45f, -2.6f), new Vector3(1f, 0.9f, 0.8f), Color.FromHex("#A5542F"));
+        AnimationDemo.AddReloadingRifle(crate.Transform, new Vector3(0f, 0.75f, 0f), 1.8f);
+
         var title = GameObject.CreateUi("Title");
         title.RectTransform!.Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(600f, 64f));
         var titleText = title.AddComponent<Text>();
@@ -161,13 +167,14 @@ public static class EffectsDemo
         replay.Interval = every;
     }
 
-    private static void Block(string name, Vector3 centre, Vector3 size, Color colour)
+    private static GameObject Block(string name, Vector3 centre, Vector3 size, Color colour)
     {
         var go = new GameObject(name);
         go.Transform.Position = centre;
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = MeshBuilder.Box(size);
         renderer.Material = new Material(colour, name);
+        return go;
     }
 
     /// <summary>Stands in for a pool: switches its effect on again once it has been off for <see cref="Interval"/> seconds.</summary>
