@@ -107,11 +107,11 @@ internal static class ReticlePainter
                 Segment(p, new(-radius * 0.34f, 0f), new(-radius * 0.5f, 0f), thin),
                 Segment(p, new(0f, radius * 0.34f), new(0f, radius * 0.5f), thin),
                 Segment(p, new(0f, -radius * 0.34f), new(0f, -radius * 0.5f), thin)),
+            // Only short index marks at the sides: the dot itself is the reticle.
             ReticleStyle.RedDot => p => Max(
-                // The sight's housing shows as a thin rim just inside the window.
-                Ring(p, radius * 0.985f, thin * 2f),
-                Segment(p, new(radius * 0.9f, 0f), new(radius, 0f), thin),
-                Segment(p, new(-radius * 0.9f, 0f), new(-radius, 0f), thin)),
+                Segment(p, new(radius * 0.86f, 0f), new(radius, 0f), thin),
+                Segment(p, new(-radius * 0.86f, 0f), new(-radius, 0f), thin),
+                Segment(p, new(0f, -radius * 0.86f), new(0f, -radius), thin)),
             _ => p => Max(
                 Horseshoe(p, radius * 0.13f, 2.6f * unit),
                 Circle(p, Vector2.Zero, 2.6f * unit),
