@@ -28,6 +28,12 @@ internal static class ReticlePainter
                 var p = new Vector2(x + 0.5f, y + 0.5f) - centre;
                 var r = p.Length();
                 var outside = SmoothStep(Math.Clamp((r - (radius - soft)) / soft, 0f, 1f));
+                if (outside >= 1f)
+                {
+                    // Most of the screen is the surround: no reticle to work out there.
+                    pixels[y * width + x] = Color.Black;
+                    continue;
+                }
                 var (mark, markAlpha) = reticle(p);
 
                 // Premultiplied "over" from the bottom layer up.

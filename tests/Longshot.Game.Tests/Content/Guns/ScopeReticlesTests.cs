@@ -1,3 +1,4 @@
+using System.Numerics;
 using Longshot.Game.Content;
 using Longshot.Game.Tests.Content;
 using Longshot.Platform.Rendering;
@@ -117,8 +118,8 @@ public class ScopeReticlesTests(ReticlePictures pictures) : IClassFixture<Reticl
         var alphas = new List<float>();
         for (var r = H * 0.3f; r < H * 0.52f; r += 0.5f)
         {
-            var (x, y) = At(r * 0.7071f, -r * 0.7071f + 0f);
-            // Along the lower-right diagonal only the ladder and hold-over ticks could lie, and they stop short.
+            // Along the lower-right diagonal: the ladder and hold-over ticks stop well short of it.
+            var (x, y) = At(r * 0.7071f, -r * 0.7071f);
             alphas.Add(t.GetPixel(x, y).A);
         }
         Assert.Contains(alphas, a => a > 0.2f && a < 0.8f);
@@ -167,13 +168,24 @@ public class ScopeReticlesTests(ReticlePictures pictures) : IClassFixture<Reticl
         Assert.Equal(height, t.Height);
         AssertOpaqueBlack(t.GetPixel(0, 0), "corner");
         AssertOpaqueBlack(t.GetPixel(width - 1, height - 1), "corner");
+        // The window is a circle on the short side, in the middle: clear inside it on the diagonals
+        // (where no post runs), black a little past its rim in every direction.
         var shortSide = Math.Min(width, height);
-        var d = (int)(shortSide * 0.15f);
-        Assert.True(t.GetPixel(width / 2 + d, height / 2 + d).A < 0.2f, "clear off the centre");
-        // Round: as far to the side as up, the surround starts at the same distance.
-        var reach = (int)(shortSide * 0.5f) - 1;
-        Assert.Equal(t.GetPixel(width / 2 + reach / 2, height / 2 + reach / 2).A, t.GetPixel(width / 2 + reach / 2, height / 2 - reach / 2 - 1).A, 1);
+        for (var k = 0; k < 8; k++)
+        {
+            var a = MathF.Tau * k / 8f;
+            var direction = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var outer = direction * shortSide * 0.5f;
+            AssertOpaqueBlack(t.GetPixel(Clamp(width / 2 + (int)outer.X, width), Clamp(height / 2 + (int)outer.Y, height)), $"{width}×{height} past the rim, direction {k}");
+            if (k % 2 == 1)
+            {
+                var inner = direction * shortSide * 0.38f;
+                Assert.True(t.GetPixel(width / 2 + (int)inner.X, height / 2 + (int)inner.Y).A < 0.2f, $"{width}×{height} inside, direction {k}");
+            }
+        }
     }
+
+    private static int Clamp(int value, int size) => Math.Clamp(value, 0, size - 1);
 
     [Fact]
     public void APictureIsDrawnOnceForEachEngine()
