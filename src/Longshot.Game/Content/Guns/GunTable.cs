@@ -1,0 +1,77 @@
+namespace Longshot.Game.Content;
+
+/// <summary>
+/// The eight guns of the gun shop, gun 1 first: five sniper rifles, then three assault rifles. Gun 1
+/// is owned from the start and costs nothing; every later gun costs more and hits harder for the time
+/// the trigger is held. A level pays roughly 1,000 to 3,000 coins (kills × 100, head shots × 200 and
+/// the mission reward), so the next gun is a level or two of play away at first and several at the end.
+/// </summary>
+public static class GunTable
+{
+    /// <summary>Component name of the sniper rifle.</summary>
+    public const string SniperComponent = "genericShooter";
+
+    /// <summary>Component name of the assault rifle.</summary>
+    public const string AssaultComponent = "GenericShooter_Assault";
+
+    /// <summary>Playback speed of a sniper rifle's fire clip.</summary>
+    public const float FireAnimSpeed = 1.1f;
+
+    /// <summary>Seconds between two shots of the assault rifle with the trigger held.</summary>
+    public const float AssaultFireInterval = 0.1f;
+
+    /// <summary>Main camera field of view when not scoped, the same for every gun.</summary>
+    public const float NormalFov = 65f;
+
+    // Gun 1 keeps the rifle's own starting values (damage 50, range 100, a 20-round magazine with 200
+    // in reserve, 45° when scoped, a 15° sway), so a fresh player carries the rifle as it comes. From
+    // there every sniper rifle hits harder, reaches further and zooms closer; the assault rifles trade
+    // a weaker hit and a wide view for a round every 0.1 s, which is why they come last and cost most.
+    public static IReadOnlyList<ShopGun> Guns { get; } =
+    [
+        new(1, "HUNTER M1", RifleKind.Sniper, 0, 35, 40, 55, 40, 0, 50, 100f, 20, 200, 1.4f, 45f, 15f, ReticleStyle.Duplex),
+        new(2, "TITAN .50", RifleKind.Sniper, 1, 55, 55, 35, 50, 2000, 65, 150f, 10, 100, 1.6f, 38f, 20f, ReticleStyle.MilDot),
+        new(3, "RANGER DMR", RifleKind.Sniper, 2, 60, 65, 60, 60, 5000, 75, 175f, 20, 200, 1.0f, 32f, 13f, ReticleStyle.Chevron),
+        new(4, "VIPER BULLPUP", RifleKind.Sniper, 3, 70, 75, 70, 72, 8000, 90, 200f, 15, 150, 1.1f, 26f, 11f, ReticleStyle.BdcLadder),
+        new(5, "GHOST SD", RifleKind.Sniper, 4, 85, 90, 80, 85, 12000, 100, 250f, 20, 200, 1.2f, 20f, 9f, ReticleStyle.GermanPost),
+        new(6, "STRIKER AR", RifleKind.Assault, 5, 75, 45, 55, 20, 16000, 20, 110f, 20, 200, AssaultFireInterval, 55f, 15f, ReticleStyle.CircleDot),
+        new(7, "FALCON CARBINE", RifleKind.Assault, 6, 80, 48, 65, 30, 21000, 25, 120f, 30, 270, AssaultFireInterval, 50f, 12f, ReticleStyle.RedDot),
+        new(8, "COBRA BULLPUP", RifleKind.Assault, 7, 90, 52, 75, 25, 27000, 30, 130f, 40, 320, AssaultFireInterval, 52f, 10f, ReticleStyle.Horseshoe),
+    ];
+
+    public static int Count => Guns.Count;
+
+    /// <summary>Shop gun by its index counted from 0 (what the level's `CurrentGunNo` holds).</summary>
+    public static ShopGun At(int index)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(index);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(index, Guns.Count);
+        return Guns[index];
+    }
+
+    /// <summary>Shop gun by its number counted from 1 (what the shop page shows).</summary>
+    public static ShopGun ByNumber(int number) => At(number - 1);
+
+    public static string ComponentName(RifleKind kind) => kind switch
+    {
+        RifleKind.Sniper => SniperComponent,
+        RifleKind.Assault => AssaultComponent,
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no rifle component carries this kind"),
+    };
+
+    /// <summary>The shop page's arrays, index 0 for gun 1, in the shape the page reads them.</summary>
+    public static string[] GunNames() => [.. Guns.Select(g => g.Name)];
+
+    public static int[] GunDmageValues() => [.. Guns.Select(g => g.DamageRating)];
+
+    public static int[] GunRangeValues() => [.. Guns.Select(g => g.RangeRating)];
+
+    public static int[] GunStabilityValues() => [.. Guns.Select(g => g.StabilityRating)];
+
+    public static int[] GunZoomValues() => [.. Guns.Select(g => g.ZoomRating)];
+
+    public static int[] GunPrices() => [.. Guns.Select(g => g.Price)];
+
+    /// <summary>The player's per-gun damage list, indexed like the level's guns.</summary>
+    public static int[] WeaponDamagevalues() => [.. Guns.Select(g => g.Damage)];
+}
