@@ -12,5 +12,6 @@ public static class DemoScenes
         host.Scenes.Register(InterfaceDemo.SceneName, InterfaceDemo.BuildIndex, InterfaceDemo.Build);
         host.Scenes.Register(AnimationDemo.SceneName, AnimationDemo.BuildIndex, AnimationDemo.Build);
         host.Scenes.Register(PhysicsDemo.SceneName, PhysicsDemo.BuildIndex, PhysicsDemo.Build);
+        host.Scenes.Register(MissionsDemo.SceneName, MissionsDemo.BuildIndex, MissionsDemo.Build);
     }
 }
