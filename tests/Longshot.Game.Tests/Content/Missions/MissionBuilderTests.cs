@@ -59,7 +59,7 @@ public class MissionBuilderTests
         var solid = root.GetComponentsInChildren<BoxCollider>().Where(c => !c.IsTrigger).ToArray();
         Assert.True(solid.Length >= m.Geometry.Count(s => s.Solid && s.Kind != "ramp"));
         Assert.All(solid, c => Assert.True(c.IsStatic));
-        Assert.Equal(m.Props.Count > 0, drawn.Any(r => r.GameObject.Layer == MissionBuilder.SmallPropsLayer));
+        Assert.Equal(m.Props.Count + m.Lamps.Count > 0, drawn.Any(r => r.GameObject.Layer == MissionBuilder.SmallPropsLayer));
     }
 
     [Fact]

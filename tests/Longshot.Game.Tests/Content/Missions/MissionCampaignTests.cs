@@ -53,6 +53,6 @@ public class MissionCampaignTests
     [Fact]
     public void EveryFourthMissionEndsWithAHelicopter()
     {
-        Assert.All(missions, m => Assert.Equal(m.Number % 4 == 0, m.Helicopters.Count > 0));
+        Assert.All(missions, m => Assert.True(m.Number % 4 == 0 == m.Helicopters.Count > 0, $"{m.FileName} has {m.Helicopters.Count} helicopter set-ups"));
     }
 }
