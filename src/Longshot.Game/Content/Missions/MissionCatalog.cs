@@ -181,16 +181,19 @@ public static class MissionCatalog
         return problems;
     }
 
-    /// <summary>The repository's mission folder, found by walking up from the program to the folder holding Longshot.slnx.</summary>
+    /// <summary>
+    /// The mission folder: beside the program when a build ships it there, otherwise the
+    /// repository's, found by walking up from the program to the folder holding Longshot.slnx.
+    /// </summary>
     public static string? FindLevelsDirectory()
     {
+        var shipped = Path.Combine(AppContext.BaseDirectory, LevelsFolder);
+        if (Directory.Exists(shipped)) return shipped;
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
+            if (!File.Exists(Path.Combine(dir.FullName, "Longshot.slnx"))) continue;
             var local = Path.Combine(dir.FullName, LevelsFolder);
-            if (File.Exists(Path.Combine(dir.FullName, "Longshot.slnx")) || Directory.Exists(local) && dir.FullName == AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar))
-            {
-                return Directory.Exists(local) ? local : null;
-            }
+            return Directory.Exists(local) ? local : null;
         }
         return null;
     }

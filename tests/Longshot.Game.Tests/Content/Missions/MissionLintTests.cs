@@ -32,7 +32,57 @@ public class MissionLintTests
         using var host = new MissionTestHost();
         var loaded = MissionCatalog.TryLoad(Path.Combine(MissionTestHost.LevelsDirectory, fileName), out var mission, out var reason);
         Assert.True(loaded, $"{fileName}: {reason}");
+
+        var problems = Problems(mission!);
+
+        Assert.True(problems.Count == 0, fileName + ":\n" + string.Join("\n", problems));
+    }
+
+    public enum Breakage { SightBelowWall, SpawnFarAway, SpawnInsideScenery, TargetMiscounted, CoverOutOfReach, GuardBesideHelicopter, TacticalWithoutCover }
+
+    /// <summary>The lint itself must catch each way a designer can get a mission wrong.</summary>
+    [Theory]
+    [InlineData(Breakage.SightBelowWall, "cannot see the start point")]
+    [InlineData(Breakage.SpawnFarAway, "m from the start point")]
+    [InlineData(Breakage.SpawnInsideScenery, "is not on walkable ground")]
+    [InlineData(Breakage.TargetMiscounted, "target 9 but")]
+    [InlineData(Breakage.CoverOutOfReach, "cannot be reached from Spawn point 1")]
+    [InlineData(Breakage.GuardBesideHelicopter, "in a helicopter mission")]
+    [InlineData(Breakage.TacticalWithoutCover, "no cover node within 4 m")]
+    public void TheLintCatchesABrokenMission(Breakage breakage, string expected)
+    {
+        using var host = new MissionTestHost();
+        var file = MissionCatalog.Files(MissionTestHost.LevelsDirectory)[0];
+        Assert.True(MissionCatalog.TryLoad(file, out var mission, out var reason), reason);
         var m = mission!;
+        Assert.Empty(Problems(m));
+        var spawn = m.Spawns[0];
+        switch (breakage)
+        {
+            case Breakage.SightBelowWall: m.Cover[0].Sight = m.Cover[0].Position; break;
+            case Breakage.SpawnFarAway: spawn.Position = [spawn.Position[0], spawn.Position[1], spawn.Position[2] + 200f]; break;
+            case Breakage.SpawnInsideScenery: spawn.Position = [spawn.Position[0], spawn.Position[1] - 3f, spawn.Position[2]]; break;
+            case Breakage.TargetMiscounted: m.Target = 9; break;
+            case Breakage.CoverOutOfReach: m.Cover[0].Position = [m.Start!.Position[0], m.Start.Position[1] + 0.8f, m.Start.Position[2]]; break;
+            case Breakage.GuardBesideHelicopter:
+                m.Helicopters.Add(new MissionHelicopter());
+                m.Target++;
+                m.Guards.Add(new MissionGuard { Position = spawn.Position });
+                break;
+            case Breakage.TacticalWithoutCover:
+                var tactical = m.Spawns.First(s => s.Profile == "Tacticalplayer");
+                m.Cover.RemoveAll(c => Math.Abs(c.Position[0] - tactical.Position[0]) + Math.Abs(c.Position[2] - tactical.Position[2]) < 8f);
+                break;
+        }
+
+        var problems = Problems(m);
+
+        Assert.Contains(problems, p => p.Contains(expected, StringComparison.Ordinal));
+    }
+
+    /// <summary>Builds the mission alone in the world, bakes its grid and lists what keeps it from being played.</summary>
+    private static List<string> Problems(Mission m)
+    {
         var root = MissionBuilder.Build(m);
         root.SetActive(true);
         ActivateEnemies(root);
@@ -41,7 +91,12 @@ public class MissionLintTests
 
         var problems = new List<string>();
         var starts = root.GetComponentsInChildren<StartPoint>(includeInactive: true);
-        Assert.True(starts.Length == 1, $"{fileName}: {starts.Length} start points");
+        if (starts.Length != 1)
+        {
+            problems.Add($"{starts.Length} start points");
+            root.SetActive(false);
+            return problems;
+        }
         var start = starts[0];
         var eye = start.Eye;
 
@@ -93,7 +148,9 @@ public class MissionLintTests
             if (Physics.Linecast(node.Sight, eye, out var hit, CoverMask)) problems.Add($"{node.GameObject.Name} cannot see the start point from its sight position (blocked by {hit.Collider?.GameObject.Name} at {hit.Point})");
         }
 
-        Assert.True(problems.Count == 0, fileName + ":\n" + string.Join("\n", problems));
+        // Out of the world again, so the next mission built in this host is judged alone.
+        root.SetActive(false);
+        return problems;
     }
 
     /// <summary>The tutorial holds its spawners back; the lint judges them as they will stand once released.</summary>
