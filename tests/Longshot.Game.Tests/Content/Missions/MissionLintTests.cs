@@ -38,7 +38,7 @@ public class MissionLintTests
         Assert.True(problems.Count == 0, fileName + ":\n" + string.Join("\n", problems));
     }
 
-    public enum Breakage { SightBelowWall, SpawnFarAway, SpawnInsideScenery, TargetMiscounted, CoverOutOfReach, GuardBesideHelicopter, TacticalWithoutCover }
+    public enum Breakage { SightBelowWall, SpawnFarAway, SpawnInsideScenery, TargetMiscounted, CoverOutOfReach, GuardBesideHelicopter, TacticalWithoutCover, HidePointUnderground }
 
     /// <summary>The lint itself must catch each way a designer can get a mission wrong.</summary>
     [Theory]
@@ -49,6 +49,7 @@ public class MissionLintTests
     [InlineData(Breakage.CoverOutOfReach, "cannot be reached from Spawn point 1")]
     [InlineData(Breakage.GuardBesideHelicopter, "in a helicopter mission")]
     [InlineData(Breakage.TacticalWithoutCover, "no cover node within 4 m")]
+    [InlineData(Breakage.HidePointUnderground, "cannot run to Hide point 1")]
     public void TheLintCatchesABrokenMission(Breakage breakage, string expected)
     {
         using var host = new MissionTestHost();
@@ -72,6 +73,9 @@ public class MissionLintTests
             case Breakage.TacticalWithoutCover:
                 var tactical = m.Spawns.First(s => s.Profile == "Tacticalplayer");
                 m.Cover.RemoveAll(c => Math.Abs(c.Position[0] - tactical.Position[0]) + Math.Abs(c.Position[2] - tactical.Position[2]) < 8f);
+                break;
+            case Breakage.HidePointUnderground:
+                m.Guards.Add(new MissionGuard { Position = spawn.Position, HidePoints = [[spawn.Position[0], spawn.Position[1] - 4f, spawn.Position[2]]] });
                 break;
         }
 
@@ -124,6 +128,13 @@ public class MissionLintTests
         foreach (var guard in guards)
         {
             if (!OnGround(guard.Transform.Position)) problems.Add($"{guard.GameObject.Name} at {guard.Transform.Position} is not on walkable ground");
+            // A guard runs to his hide points when alerted, so they must be ground he can reach.
+            var hideRoute = new NavMeshPath();
+            foreach (var hide in guard.Transform.Find("Hide points")!.Children)
+            {
+                NavMesh.CalculatePath(guard.Transform.Position, hide.Position, hideRoute);
+                if (!OnGround(hide.Position) || hideRoute.Status != NavMeshPathStatus.Complete) problems.Add($"{guard.GameObject.Name} cannot run to {hide.GameObject.Name}");
+            }
         }
 
         var destinations = new List<(string What, Vector3 Where)>();
