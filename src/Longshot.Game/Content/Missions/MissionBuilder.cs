@@ -32,8 +32,9 @@ public static class MissionBuilder
         sun.Transform.EulerAngles = new Vector3(mission.Sun.Pitch, mission.Sun.Yaw, 0f);
 
         var scenery = Child(root, "Scenery");
-        foreach (var shape in mission.Geometry) AddShape(scenery, shape, SceneryLayer);
-        foreach (var shape in mission.Props) AddShape(scenery, shape, SmallPropsLayer);
+        var surfaces = new MissionSurfaces();
+        foreach (var shape in mission.Geometry) AddShape(scenery, shape, SceneryLayer, surfaces);
+        foreach (var shape in mission.Props) AddShape(scenery, shape, SmallPropsLayer, surfaces);
         for (var i = 0; i < mission.Lamps.Count; i++) AddLamp(scenery, mission.Lamps[i], i + 1);
         StaticGeometry.Combine(scenery);
 
@@ -136,17 +137,17 @@ public static class MissionBuilder
         settings.FogEndDistance = mission.Fog.End;
     }
 
-    private static void AddShape(GameObject scenery, MissionShape shape, int layer)
+    private static void AddShape(GameObject scenery, MissionShape shape, int layer, MissionSurfaces surfaces)
     {
         var colour = Color.FromHex(shape.Colour);
         switch (shape.Kind)
         {
             case "box":
-                Piece(scenery, shape, layer, MeshBuilder.Box(V(shape.Size)), V(shape.Centre), shape.Yaw, V(shape.Size), colour);
+                Piece(scenery, shape, layer, surfaces, MeshBuilder.Box(V(shape.Size)), V(shape.Centre), shape.Yaw, V(shape.Size), colour);
                 break;
             case "cylinder":
                 var size = new Vector3(shape.Radius * 2f, shape.Height, shape.Radius * 2f);
-                Piece(scenery, shape, layer, MeshBuilder.Cylinder(shape.Radius, shape.Height, 14), V(shape.Centre), 0f, size, colour);
+                Piece(scenery, shape, layer, surfaces, MeshBuilder.Cylinder(shape.Radius, shape.Height, 14), V(shape.Centre), 0f, size, colour);
                 break;
             case "wall":
                 var from = V(shape.From);
@@ -156,15 +157,15 @@ public static class MissionBuilder
                 var yaw = MathF.Atan2(along.X, along.Z) * 180f / MathF.PI;
                 var wallSize = new Vector3(shape.Thickness, shape.Height, length);
                 var centre = (from + to) * 0.5f + new Vector3(0f, shape.Height * 0.5f, 0f);
-                Piece(scenery, shape, layer, MeshBuilder.Box(wallSize), centre, yaw, wallSize, colour);
+                Piece(scenery, shape, layer, surfaces, MeshBuilder.Box(wallSize), centre, yaw, wallSize, colour);
                 break;
             case "ramp":
-                Ramp(scenery, shape, layer, colour);
+                Ramp(scenery, shape, layer, surfaces, colour);
                 break;
         }
     }
 
-    private static GameObject Piece(GameObject scenery, MissionShape shape, int layer, Mesh mesh, Vector3 centre, float yaw, Vector3 colliderSize, Color colour)
+    private static GameObject Piece(GameObject scenery, MissionShape shape, int layer, MissionSurfaces surfaces, Mesh mesh, Vector3 centre, float yaw, Vector3 colliderSize, Color colour)
     {
         var go = Child(scenery, $"{shape.Kind} {scenery.Transform.ChildCount}");
         go.Layer = layer;
@@ -172,13 +173,13 @@ public static class MissionBuilder
         go.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
-        renderer.Material = Look(shape, colour);
+        renderer.Material = Look(shape, colour, surfaces, colliderSize);
         if (shape.Solid) go.AddComponent<BoxCollider>().Size = colliderSize;
         return go;
     }
 
     /// <summary>A wedge to look at, walked as a flight of low steps so the navigation grid can climb it.</summary>
-    private static void Ramp(GameObject scenery, MissionShape shape, int layer, Color colour)
+    private static void Ramp(GameObject scenery, MissionShape shape, int layer, MissionSurfaces surfaces, Color colour)
     {
         var size = V(shape.Size);
         var go = Child(scenery, $"ramp {scenery.Transform.ChildCount}");
@@ -187,7 +188,7 @@ public static class MissionBuilder
         go.Transform.LocalEulerAngles = new Vector3(0f, MathF.Round(shape.Yaw / 90f) * 90f, 0f);
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = Wedge(size);
-        renderer.Material = Look(shape, colour);
+        renderer.Material = Look(shape, colour, surfaces, size);
         if (!shape.Solid) return;
         var steps = Math.Max(1, (int)MathF.Ceiling(size.Y / RampStep));
         for (var k = 0; k < steps; k++)
@@ -260,14 +261,17 @@ public static class MissionBuilder
         poolRenderer.Material = new Material(Color.Lerp(colour, Color.Black, 0.45f), "lamp light") { Unlit = true };
     }
 
-    private static Material Look(MissionShape shape, Color colour)
+    private static Material Look(MissionShape shape, Color colour, MissionSurfaces surfaces, Vector3 size)
     {
         var material = new Material(colour, shape.Style);
         if (shape.Glow)
         {
             material.Unlit = true;
             material.Emission = colour;
+            return material;
         }
+        material.MainTexture = surfaces.For(shape.Style);
+        if (material.MainTexture is not null) material.TextureScale = MissionSurfaces.RepeatsFor(size);
         return material;
     }
 

@@ -55,7 +55,9 @@ public class MissionBuilderTests
 
         var drawn = root.GetComponentsInChildren<MeshRenderer>().Where(r => r.Enabled).ToArray();
         Assert.NotEmpty(drawn);
-        Assert.True(drawn.Length < m.Geometry.Count + m.Props.Count, $"{drawn.Length} meshes drawn for {m.Geometry.Count + m.Props.Count} shapes");
+        // each lamp is a post, a head and a pool of light
+        var pieces = m.Geometry.Count + m.Props.Count + 3 * m.Lamps.Count;
+        Assert.True(drawn.Length < pieces, $"{drawn.Length} meshes drawn for {pieces} pieces");
         var solid = root.GetComponentsInChildren<BoxCollider>().Where(c => !c.IsTrigger).ToArray();
         Assert.True(solid.Length >= m.Geometry.Count(s => s.Solid && s.Kind != "ramp"));
         Assert.All(solid, c => Assert.True(c.IsStatic));
