@@ -13,6 +13,7 @@ public static class DemoScenes
         host.Scenes.Register(AnimationDemo.SceneName, AnimationDemo.BuildIndex, AnimationDemo.Build);
         host.Scenes.Register(PhysicsDemo.SceneName, PhysicsDemo.BuildIndex, PhysicsDemo.Build);
         host.Scenes.Register(ModelsDemo.SceneName, ModelsDemo.BuildIndex, ModelsDemo.Build);
+        host.Scenes.Register(MissionsDemo.SceneName, MissionsDemo.BuildIndex, MissionsDemo.Build);
         EffectsDemo.Register(host);
     }
 }

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Longshot.Game.Content.Missions;
+using Longshot.Platform.Core;
+using Longshot.Platform.Navigation;
+using Longshot.Platform.Physics;
+
+namespace Longshot.Game.Tests.Content.Missions;
+
+/// <summary>
+/// Every mission file must make a level that can be played: soldiers that can walk, cover that
+/// hides them from the player, a target that matches its enemies and a vantage point in rifle range.
+/// </summary>
+public class MissionLintTests
+{
+    /// <summary>Cover is judged against the scenery and the small props.</summary>
+    private const int CoverMask = (1 << MissionBuilder.SceneryLayer) | (1 << MissionBuilder.SmallPropsLayer);
+
+    public static TheoryData<string> MissionFiles()
+    {
+        var data = new TheoryData<string>();
+        foreach (var file in MissionCatalog.Files(MissionTestHost.LevelsDirectory)) data.Add(Path.GetFileName(file));
+        return data;
+    }
+
+    [Fact]
+    public void TheCampaignHasMissions() => Assert.NotEmpty(MissionFiles());
+
+    [Theory]
+    [MemberData(nameof(MissionFiles))]
+    public void MissionIsPlayable(string fileName)
+    {
+        using var host = new MissionTestHost();
+        var loaded = MissionCatalog.TryLoad(Path.Combine(MissionTestHost.LevelsDirectory, fileName), out var mission, out var reason);
+        Assert.True(loaded, $"{fileName}: {reason}");
+
+        var problems = Problems(mission!);
+
+        Assert.True(problems.Count == 0, fileName + ":\n" + string.Join("\n", problems));
+    }
+
+    public enum Breakage { SightBelowWall, SpawnFarAway, SpawnInsideScenery, TargetMiscounted, CoverOutOfReach, GuardBesideHelicopter, TacticalWithoutCover, HidePointUnderground }
+
+    /// <summary>The lint itself must catch each way a designer can get a mission wrong.</summary>
+    [Theory]
+    [InlineData(Breakage.SightBelowWall, "cannot see the start point")]
+    [InlineData(Breakage.SpawnFarAway, "m from the start point")]
+    [InlineData(Breakage.SpawnInsideScenery, "is not on walkable ground")]
+    [InlineData(Breakage.TargetMiscounted, "target 9 but")]
+    [InlineData(Breakage.CoverOutOfReach, "cannot be reached from Spawn point 1")]
+    [InlineData(Breakage.GuardBesideHelicopter, "in a helicopter mission")]
+    [InlineData(Breakage.TacticalWithoutCover, "no cover node within 4 m")]
+    [InlineData(Breakage.HidePointUnderground, "cannot run to Hide point 1")]
+    public void TheLintCatchesABrokenMission(Breakage breakage, string expected)
+    {
+        using var host = new MissionTestHost();
+        var file = MissionCatalog.Files(MissionTestHost.LevelsDirectory)[0];
+        Assert.True(MissionCatalog.TryLoad(file, out var mission, out var reason), reason);
+        var m = mission!;
+        Assert.Empty(Problems(m));
+        var spawn = m.Spawns[0];
+        switch (breakage)
+        {
+            case Breakage.SightBelowWall: m.Cover[0].Sight = m.Cover[0].Position; break;
+            case Breakage.SpawnFarAway: spawn.Position = [spawn.Position[0], spawn.Position[1], spawn.Position[2] + 200f]; break;
+            case Breakage.SpawnInsideScenery: spawn.Position = [spawn.Position[0], spawn.Position[1] - 3f, spawn.Position[2]]; break;
+            case Breakage.TargetMiscounted: m.Target = 9; break;
+            case Breakage.CoverOutOfReach: m.Cover[0].Position = [m.Start!.Position[0], m.Start.Position[1] + 0.8f, m.Start.Position[2]]; break;
+            case Breakage.GuardBesideHelicopter:
+                m.Helicopters.Add(new MissionHelicopter());
+                m.Target++;
+                m.Guards.Add(new MissionGuard { Position = spawn.Position });
+                break;
+            case Breakage.TacticalWithoutCover:
+                var tactical = m.Spawns.First(s => s.Profile == "Tacticalplayer");
+                m.Cover.RemoveAll(c => Math.Abs(c.Position[0] - tactical.Position[0]) + Math.Abs(c.Position[2] - tactical.Position[2]) < 8f);
+                break;
+            case Breakage.HidePointUnderground:
+                m.Guards.Add(new MissionGuard { Position = spawn.Position, HidePoints = [[spawn.Position[0], spawn.Position[1] - 4f, spawn.Position[2]]] });
+                break;
+        }
+
+        var problems = Problems(m);
+
+        Assert.Contains(problems, p => p.Contains(expected, StringComparison.Ordinal));
+    }
+
+    /// <summary>Builds the mission alone in the world, bakes its grid and lists what keeps it from being played.</summary>
+    private static List<string> Problems(Mission m)
+    {
+        var root = MissionBuilder.Build(m);
+        root.SetActive(true);
+        ActivateEnemies(root);
+        Physics.SyncTransforms();
+        NavMesh.Bake();
+
+        var problems = new List<string>();
+        var starts = root.GetComponentsInChildren<StartPoint>(includeInactive: true);
+        if (starts.Length != 1)
+        {
+            problems.Add($"{starts.Length} start points");
+            root.SetActive(false);
+            return problems;
+        }
+        var start = starts[0];
+        var eye = start.Eye;
+
+        var spawns = root.GetComponentsInChildren<MissionSpawnPoint>(includeInactive: true);
+        var helicopters = root.GetComponentsInChildren<MissionHelicopterSetup>(includeInactive: true);
+        var guards = root.GetComponentsInChildren<MissionGuardPoint>(includeInactive: true);
+        var cover = root.GetComponentsInChildren<MissionCoverNode>(includeInactive: true);
+
+        var enemies = spawns.Length + helicopters.Length;
+        if (enemies < 1) problems.Add("no enemies");
+        if (enemies != m.Target) problems.Add($"target {m.Target} but {spawns.Length} spawn points and {helicopters.Length} helicopter set-ups");
+        if (helicopters.Length > 0 && guards.Length > 0) problems.Add($"{guards.Length} of the game's own soldiers in a helicopter mission");
+
+        foreach (var spawn in spawns)
+        {
+            var at = spawn.Transform.Position;
+            if (!OnGround(at)) problems.Add($"{spawn.GameObject.Name} at {at} is not on walkable ground");
+            var range = Vector3.Distance(at, start.Transform.Position);
+            if (range is < 40f or > 150f) problems.Add($"{spawn.GameObject.Name} is {range:0.0} m from the start point");
+            if (spawn.Profile == "Tacticalplayer" && !cover.Any(c => Vector3.Distance(c.Transform.Position, at) <= 4f))
+            {
+                problems.Add($"{spawn.GameObject.Name} is a tactical soldier with no cover node within 4 m");
+            }
+        }
+        foreach (var guard in guards)
+        {
+            if (!OnGround(guard.Transform.Position)) problems.Add($"{guard.GameObject.Name} at {guard.Transform.Position} is not on walkable ground");
+            // A guard runs to his hide points when alerted, so they must be ground he can reach.
+            var hideRoute = new NavMeshPath();
+            foreach (var hide in guard.Transform.Find("Hide points")!.Children)
+            {
+                NavMesh.CalculatePath(guard.Transform.Position, hide.Position, hideRoute);
+                if (!OnGround(hide.Position) || hideRoute.Status != NavMeshPathStatus.Complete) problems.Add($"{guard.GameObject.Name} cannot run to {hide.GameObject.Name}");
+            }
+        }
+
+        var destinations = new List<(string What, Vector3 Where)>();
+        foreach (var node in cover) destinations.Add((node.GameObject.Name, node.Transform.Position));
+        foreach (var route in root.Transform.Children.Where(c => c.GameObject.Name.StartsWith("Patrol ", StringComparison.Ordinal)))
+        {
+            foreach (var point in route.Children) destinations.Add(($"{route.GameObject.Name} {point.GameObject.Name}", point.Position));
+        }
+        var path = new NavMeshPath();
+        foreach (var spawn in spawns)
+        {
+            foreach (var (what, where) in destinations)
+            {
+                NavMesh.CalculatePath(spawn.Transform.Position, where, path);
+                if (path.Status != NavMeshPathStatus.Complete) problems.Add($"{what} cannot be reached from {spawn.GameObject.Name} ({path.Status})");
+            }
+        }
+
+        foreach (var node in cover)
+        {
+            if (!Physics.Linecast(node.Transform.Position, eye, CoverMask)) problems.Add($"{node.GameObject.Name} does not hide from the start point");
+            if (Physics.Linecast(node.Sight, eye, out var hit, CoverMask)) problems.Add($"{node.GameObject.Name} cannot see the start point from its sight position (blocked by {hit.Collider?.GameObject.Name} at {hit.Point})");
+        }
+
+        // Out of the world again, so the next mission built in this host is judged alone.
+        root.SetActive(false);
+        return problems;
+    }
+
+    /// <summary>The tutorial holds its spawners back; the lint judges them as they will stand once released.</summary>
+    private static void ActivateEnemies(GameObject root)
+    {
+        var group = root.Transform.Find(MissionBuilder.Level1GroupName);
+        group?.GameObject.SetActive(true);
+    }
+
+    private static bool OnGround(Vector3 at) =>
+        NavMesh.SamplePosition(at, out var hit, 1f) && MathF.Abs(hit.Position.Y - at.Y) < 1f;
+}
