@@ -57,7 +57,7 @@ public static class MissionsDemo
         camera.FarClipPlane = 700f;
         camera.FieldOfView = 55f;
         camera.Transform.Position = start.Eye;
-        camera.Transform.EulerAngles = new Vector3(start.rotationY, start.rotationX, 0f);
+        camera.Transform.EulerAngles = new Vector3(-start.rotationY, start.rotationX, 0f);
     }
 
     /// <summary>A soldier-sized stand-in: body, head and a rifle stub, in colours that pop.</summary>
