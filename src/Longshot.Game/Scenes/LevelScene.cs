@@ -74,6 +74,8 @@ public static class LevelScene
         eye.Transform.LocalPosition = new Vector3(0f, FreeLookCamera.EyeHeight, 0f);
         var camera = eye.AddComponent<Camera>();
         camera.FarClipPlane = 600f;
+        // The soldiers' map icons are for the minimap only.
+        camera.CullingMask = ~(1 << Content.ContentTemplates.MinimapLayer);
         look.Eye = eye.Transform;
     }
 
