@@ -30,19 +30,7 @@ public static class AnimationDemo
 
     public static void Build()
     {
-        var settings = RenderSettings.Current;
-        settings.SkyHorizonColor = Color.FromHex("#D3DEE8");
-        settings.SkyZenithColor = Color.FromHex("#3D6EA8");
-        settings.AmbientSkyColor = Color.FromHex("#7D8CA8");
-        settings.Fog = true;
-        settings.FogColor = settings.SkyHorizonColor;
-        settings.FogStartDistance = 20f;
-        settings.FogEndDistance = 200f;
-
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Color = Color.FromHex("#FFE2B5");
-        sun.Intensity = 1.05f;
-        sun.Transform.EulerAngles = new Vector3(40f, -30f, 0f);
+        DemoDaylight.Apply(new Vector3(40f, -30f, 0f), 20f, 200f);
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0.4f, 1.8f, -5.4f);

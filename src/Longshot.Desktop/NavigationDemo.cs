@@ -25,15 +25,7 @@ public static class NavigationDemo
 
     public static void Build()
     {
-        var settings = RenderSettings.Current;
-        settings.SkyHorizonColor = Color.FromHex("#D3DEE8");
-        settings.SkyZenithColor = Color.FromHex("#3D6EA8");
-        settings.AmbientSkyColor = Color.FromHex("#7D8CA8");
-
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Color = Color.FromHex("#FFE2B5");
-        sun.Intensity = 1.05f;
-        sun.Transform.EulerAngles = new Vector3(50f, -35f, 0f);
+        DemoDaylight.Apply(new Vector3(50f, -35f, 0f));
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 19f, -15f);

@@ -43,19 +43,7 @@ public static class PlatformDemo
 
     public static void Build()
     {
-        var settings = RenderSettings.Current;
-        settings.SkyHorizonColor = Color.FromHex("#D3DEE8");
-        settings.SkyZenithColor = Color.FromHex("#3D6EA8");
-        settings.AmbientSkyColor = Color.FromHex("#7D8CA8");
-        settings.Fog = true;
-        settings.FogColor = settings.SkyHorizonColor;
-        settings.FogStartDistance = 25f;
-        settings.FogEndDistance = 320f;
-
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Color = Color.FromHex("#FFE2B5");
-        sun.Intensity = 1.05f;
-        sun.Transform.EulerAngles = new Vector3(35f, -35f, 0f);
+        DemoDaylight.Apply(new Vector3(35f, -35f, 0f), 25f, 320f);
 
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.FarClipPlane = 600f;

@@ -1,5 +1,6 @@
 using Longshot.Game.Content;
 using Longshot.Platform.Rendering;
+using Longshot.Platform.Tests.Rendering;
 
 namespace Longshot.Game.Tests.Content.Guns;
 
