@@ -17,9 +17,12 @@ public class Transform : Component
 
     /// <summary>
     /// Counts clean-to-dirty changes of any transform, so the physics bridge re-reads poses only
-    /// after something has moved. A shared count: several engines only cause extra re-reads.
+    /// after something has moved. A shared count: several engines only cause extra re-reads, and
+    /// the count is bumped atomically so hosts on other threads can never undo this one's bump.
     /// </summary>
-    internal static long Changes;
+    private static long changes;
+
+    internal static long Changes => Interlocked.Read(ref changes);
 
     public Transform? Parent
     {
@@ -288,7 +291,7 @@ public class Transform : Component
         // A dirty transform's descendants are dirty already: refreshing a child refreshes its parent first.
         if (worldDirty) return;
         worldDirty = true;
-        Changes++;
+        Interlocked.Increment(ref changes);
         for (var i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 
