@@ -44,6 +44,7 @@ public sealed class GameStateHost : IDisposable
         GameVar.ResetToProcessStart();
         Levelshandler.ResetToProcessStart();
         FreeLookCamera.ResetToProcessStart();
+        Longshot.Game.Weapons.Poolmanager.ResetToProcessStart();
     }
 
     /// <summary>Closes the game and starts it again on the same data directory, as a player relaunching would.</summary>
