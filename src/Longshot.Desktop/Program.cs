@@ -53,7 +53,8 @@ public static class Program
     private static HostOptions MakeHostOptions(DesktopOptions options)
     {
         var hostOptions = new HostOptions { DataDirectory = options.DataDirectory, LogToConsole = true };
-        if (options.Windowed) hostOptions.Settings[WindowHost.FullscreenSetting] = "false";
+        // A smoke run measures and photographs the window as it is; it never switches to full screen.
+        if (options.Windowed || options.SmokeTestSeconds is not null) hostOptions.Settings[WindowHost.FullscreenSetting] = "false";
         return hostOptions;
     }
 

@@ -45,6 +45,8 @@ public sealed class GameStateHost : IDisposable
         Levelshandler.ResetToProcessStart();
         FreeLookCamera.ResetToProcessStart();
         Longshot.Game.Weapons.Poolmanager.ResetToProcessStart();
+        Checkslidervalue.ResetToProcessStart();
+        runimage.ResetToProcessStart();
     }
 
     /// <summary>Closes the game and starts it again on the same data directory, as a player relaunching would.</summary>
