@@ -8,7 +8,7 @@ namespace Longshot.Platform.Audio;
 /// <see cref="Play"/> restarts a playing source, resumes a paused one and starts a stopped one at
 /// its <see cref="Time"/>; a clip that ends, or <see cref="Stop"/>, rewinds to 0.
 /// </summary>
-public sealed class AudioSource : Behaviour
+public sealed class AudioSource : Behaviour, ISlotted
 {
     private readonly Voice main = new();
     private readonly List<Voice> oneShots = [];
@@ -28,7 +28,7 @@ public sealed class AudioSource : Behaviour
         Paused,
     }
 
-    internal int Slot { get; set; } = -1;
+    int ISlotted.Slot { get; set; } = -1;
 
     /// <summary>The clip <see cref="Play"/> plays. Changing it stops what the source was playing.</summary>
     public AudioClip? Clip

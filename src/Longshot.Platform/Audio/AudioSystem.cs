@@ -11,7 +11,7 @@ namespace Longshot.Platform.Audio;
 public sealed class AudioSystem : EngineSystem
 {
     private readonly Engine engine;
-    private readonly List<AudioSource> sources = [];
+    private readonly SlotList<AudioSource> sources = new();
     private readonly List<AudioListener> listeners = [];
     private readonly Stack<Voice> spareVoices = new();
     private IAudioBackend backend = new SilentAudioBackend();
@@ -89,23 +89,9 @@ public sealed class AudioSystem : EngineSystem
         for (var i = 0; i < sources.Count; i++) sources[i].Rebind();
     }
 
-    internal void Add(AudioSource source)
-    {
-        if (source.Slot >= 0) return;
-        source.Slot = sources.Count;
-        sources.Add(source);
-    }
+    internal void Add(AudioSource source) => sources.Add(source);
 
-    internal void Remove(AudioSource source)
-    {
-        var slot = source.Slot;
-        if (slot < 0) return;
-        var last = sources[^1];
-        sources[slot] = last;
-        last.Slot = slot;
-        sources.RemoveAt(sources.Count - 1);
-        source.Slot = -1;
-    }
+    internal void Remove(AudioSource source) => sources.Remove(source);
 
     internal void AddListener(AudioListener listener)
     {

@@ -8,7 +8,7 @@ namespace Longshot.Platform.Physics;
 /// A shape in the scene's physics world. It follows its object's transform (scale included), is
 /// static unless a rigid body above it carries it, and leaves the world while disabled or inactive.
 /// </summary>
-public abstract class Collider : Behaviour
+public abstract class Collider : Behaviour, ISlotted
 {
     private bool sizeWarned;
 
@@ -40,6 +40,12 @@ public abstract class Collider : Behaviour
     internal Vector3 SyncedOffset { get; set; }
     internal Quaternion SyncedOffsetRotation { get; set; }
     internal int WorldSlot { get; set; } = -1;
+
+    int ISlotted.Slot
+    {
+        get => WorldSlot;
+        set => WorldSlot = value;
+    }
 
     internal bool InWorld => WorldSlot >= 0;
 

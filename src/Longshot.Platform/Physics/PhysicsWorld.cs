@@ -13,8 +13,8 @@ namespace Longshot.Platform.Physics;
 /// </summary>
 internal sealed class PhysicsWorld : IDisposable
 {
-    private readonly List<Collider> colliders = [];
-    private readonly List<Rigidbody> rigidbodies = [];
+    private readonly SlotList<Collider> colliders = new();
+    private readonly SlotList<Rigidbody> rigidbodies = new();
     private readonly List<Joint> joints = [];
     private readonly List<Collider> carried = [];
     private readonly Engine engine;
@@ -62,7 +62,6 @@ internal sealed class PhysicsWorld : IDisposable
     public void Add(Collider collider)
     {
         if (collider.InWorld) return;
-        collider.WorldSlot = colliders.Count;
         colliders.Add(collider);
         Bind(collider);
     }
@@ -71,12 +70,7 @@ internal sealed class PhysicsWorld : IDisposable
     {
         if (!collider.InWorld) return;
         Unbind(collider);
-        var slot = collider.WorldSlot;
-        var last = colliders[^1];
-        colliders[slot] = last;
-        last.WorldSlot = slot;
-        colliders.RemoveAt(colliders.Count - 1);
-        collider.WorldSlot = -1;
+        colliders.Remove(collider);
     }
 
     public void Rebuild(Collider collider)
@@ -100,7 +94,6 @@ internal sealed class PhysicsWorld : IDisposable
         rb.JitterBody = body;
         rb.WrittenPosition = rb.Transform.Position;
         rb.WrittenRotation = rb.Transform.Rotation;
-        rb.WorldSlot = rigidbodies.Count;
         rigidbodies.Add(rb);
         rb.RefreshMass();
         if (!rb.IsKinematic)
@@ -125,12 +118,7 @@ internal sealed class PhysicsWorld : IDisposable
         foreach (var c in riders) Unbind(c);
         World.Remove(body);
         rb.JitterBody = null;
-        var slot = rb.WorldSlot;
-        var last = rigidbodies[^1];
-        rigidbodies[slot] = last;
-        last.WorldSlot = slot;
-        rigidbodies.RemoveAt(rigidbodies.Count - 1);
-        rb.WorldSlot = -1;
+        rigidbodies.Remove(rb);
         // Colliders that stay awake fall back to a rigid body further up, or become static.
         foreach (var c in riders)
         {

@@ -9,7 +9,7 @@ namespace Longshot.Platform.Physics;
 /// simulated and write their pose back to the transform each step; kinematic ones follow their
 /// transform and push dynamic bodies out of the way.
 /// </summary>
-public sealed class Rigidbody : Behaviour
+public sealed class Rigidbody : Behaviour, ISlotted
 {
     private float mass = 1f;
     private bool isKinematic;
@@ -155,7 +155,7 @@ public sealed class Rigidbody : Behaviour
 
     internal List<Collider> Colliders { get; } = [];
 
-    internal int WorldSlot { get; set; } = -1;
+    int ISlotted.Slot { get; set; } = -1;
 
     /// <summary>Velocity changes from forces, applied at the start of the next step.</summary>
     internal Vector3 PendingVelocity { get; set; }

@@ -10,7 +10,7 @@ namespace Longshot.Platform.Rendering;
 public sealed class RenderRegistry
 {
     private readonly List<Camera> cameras = [];
-    private readonly List<MeshRenderer> renderers = [];
+    private readonly SlotList<MeshRenderer> renderers = new();
     private readonly List<Light> lights = [];
     private readonly List<Text> texts = [];
 
@@ -33,23 +33,9 @@ public sealed class RenderRegistry
 
     // Levels hold thousands of renderers and a scene change removes them all, so each one keeps its
     // slot and leaves by swapping with the last; their drawing order carries no meaning.
-    internal void Add(MeshRenderer renderer)
-    {
-        if (renderer.RegistrySlot >= 0) return;
-        renderer.RegistrySlot = renderers.Count;
-        renderers.Add(renderer);
-    }
+    internal void Add(MeshRenderer renderer) => renderers.Add(renderer);
 
-    internal void Remove(MeshRenderer renderer)
-    {
-        var slot = renderer.RegistrySlot;
-        if (slot < 0) return;
-        var last = renderers[^1];
-        renderers[slot] = last;
-        last.RegistrySlot = slot;
-        renderers.RemoveAt(renderers.Count - 1);
-        renderer.RegistrySlot = -1;
-    }
+    internal void Remove(MeshRenderer renderer) => renderers.Remove(renderer);
 
     internal void Add(Light light) => AddOnce(lights, light);
 
