@@ -11,8 +11,8 @@ internal sealed class AnimationSystem : EngineSystem
     private static readonly Action<Behaviour> animate = static b => ((IAnimated)b).Animate(Time.DeltaTime);
 
     private readonly Engine engine;
-    private readonly List<Behaviour?> members = [];
-    private bool hasHoles;
+    // Members switched off mid-pass leave a hole closed after the pass, as the per-frame hooks do.
+    private readonly HookList members = new(static b => ((IAnimated)b).AnimationSlot, static (b, slot) => ((IAnimated)b).AnimationSlot = slot);
 
     private AnimationSystem(Engine engine)
     {
@@ -28,21 +28,9 @@ internal sealed class AnimationSystem : EngineSystem
 
     public int Count => members.Count;
 
-    public void Add<T>(T member) where T : Behaviour, IAnimated
-    {
-        if (member.AnimationSlot >= 0) return;
-        member.AnimationSlot = members.Count;
-        members.Add(member);
-    }
+    public void Add<T>(T member) where T : Behaviour, IAnimated => members.Add(member);
 
-    public void Remove<T>(T member) where T : Behaviour, IAnimated
-    {
-        var slot = member.AnimationSlot;
-        if (slot < 0) return;
-        members[slot] = null;
-        member.AnimationSlot = -1;
-        hasHoles = true;
-    }
+    public void Remove<T>(T member) where T : Behaviour, IAnimated => members.Remove(member);
 
     public override void Animate()
     {
@@ -55,21 +43,6 @@ internal sealed class AnimationSystem : EngineSystem
                 if (member is not null) engine.Guard(member, animate);
             }
         }
-        Compact();
-    }
-
-    private void Compact()
-    {
-        if (!hasHoles) return;
-        var write = 0;
-        for (var read = 0; read < members.Count; read++)
-        {
-            var member = members[read];
-            if (member is null) continue;
-            ((IAnimated)member).AnimationSlot = write;
-            members[write++] = member;
-        }
-        members.RemoveRange(write, members.Count - write);
-        hasHoles = false;
+        members.Compact();
     }
 }
