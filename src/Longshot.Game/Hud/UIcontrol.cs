@@ -1,3 +1,6 @@
+using Longshot.Platform.Audio;
+using Longshot.Platform.Ui;
+
 namespace Longshot.Game.Hud;
 
 /// <summary>
@@ -38,6 +41,69 @@ public sealed class UIcontrol : Behaviour
     /// <summary>The gun to carry, counted from 0.</summary>
     public static int CurrentGunNo;
 
+    /// <summary>Hidden while zoomed.</summary>
+    public Image? Crosshair;
+
+    /// <summary>The scope overlay; the carried gun picks its picture, the sniper rifle shows and hides it.</summary>
+    public Image? Sniperscope;
+
+    /// <summary>Every on-screen control of the HUD.</summary>
+    public GameObject? Allcontrols;
+
+    public GameObject? Levelcompleteset;
+    public GameObject? Pauseset;
+    public GameObject? Resumepageset;
+    public GameObject? Loadingset;
+
+    /// <summary>The minimap overlay.</summary>
+    public GameObject? Mapset;
+
+    public Text? KillShotsTxt;
+    public Text? MissionScoreTxt;
+    public Text? ObjectiveTxt;
+    public Text? TotalScoreTxt;
+    public Text? Nextbuttontext;
+    public int[] LevelRewardvalues = [];
+    public GameObject? LCTitle;
+    public GameObject? LFTitle;
+
+    /// <summary>The player's health bar; its fill is hit points / 100.</summary>
+    public Image? Healthvalue;
+
+    /// <summary>Kills, " / ", target.</summary>
+    public Text? Targettext;
+
+    /// <summary>The blood overlay shown when the player is hurt.</summary>
+    public Image? Hiteffect;
+
+    public Sprite? Bloodlevel1;
+    public Sprite? Bloodlevel2;
+    public Sprite? Bloodlevel3;
+
+    /// <summary>One scope picture per gun.</summary>
+    public Sprite[] Allsniperscopes = [];
+
+    /// <summary>Deaths of the player in this level.</summary>
+    public int Resumecount;
+
+    public bool Isresumepageopened;
+    public Tutorial? _Tutorialref;
+    public AudioSource? Ambiencesource;
+    public AudioSource? Othersoundsource;
+    public AudioClip[] Othersoundclips = [];
+    public GameObject? Chopperalertmessageobj;
+
+    /// <summary>The head-shot banner.</summary>
+    public GameObject? Headshotobj;
+
+    /// <summary>The pause page's sensitivity slider.</summary>
+    public Slider? _slidervalue;
+
+    /// <summary>Resume countdown, in seconds.</summary>
+    public float timervalue = 6f;
+
+    public Text? ResumeCountDownTxt;
+
     /// <summary>A new level starts with no target, no kills and the fire, scope and crouch buttons up.</summary>
     public override void Awake()
     {
@@ -48,6 +114,52 @@ public sealed class UIcontrol : Behaviour
         Enablezoom = false;
         Enableshoot = false;
         Obj = this;
+    }
+
+    /// <summary>Plays interface sound <paramref name="indexvalue"/> of <see cref="Othersoundclips"/>.</summary>
+    public void Playothersoundsource(int indexvalue)
+    {
+        if (Othersoundsource == null || indexvalue < 0 || indexvalue >= Othersoundclips.Length) return;
+        Othersoundsource.PlayOneShot(Othersoundclips[indexvalue]);
+    }
+
+    /// <summary>Play goes on: time runs again and the pause page goes.</summary>
+    public void Hidepauseset()
+    {
+        Time.TimeScale = 1f;
+        if (Pauseset != null) Pauseset.SetActive(false);
+    }
+
+    /// <summary>The player is down for the first or second time: a second chance is offered for six seconds.</summary>
+    public void ShowResuemPage()
+    {
+        timervalue = 6f;
+        if (Resumepageset != null) Resumepageset.SetActive(true);
+        Isresumepageopened = true;
+        Playothersoundsource(4);
+    }
+
+    /// <summary>The level is lost: the end page with the failed title and the score of the kills so far.</summary>
+    public void ShowLevelFail()
+    {
+        Hidepauseset();
+        if (LCTitle != null) LCTitle.SetActive(false);
+        if (LFTitle != null) LFTitle.SetActive(true);
+        if (Allcontrols != null) Allcontrols.SetActive(false);
+        if (Levelcompleteset != null) Levelcompleteset.SetActive(true);
+        var headshots = Noofheadshots * 200;
+        var objective = Noofenemieskilled * 100;
+        SetScore(KillShotsTxt, headshots);
+        SetScore(MissionScoreTxt, 0);
+        SetScore(ObjectiveTxt, objective);
+        SetScore(TotalScoreTxt, headshots + objective);
+        Playothersoundsource(3);
+        if (Ambiencesource != null) Ambiencesource.Stop();
+    }
+
+    private static void SetScore(Text? label, int score)
+    {
+        if (label != null) label.Content = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>Puts every session static back to its value at process start (a new test, a new player).</summary>

@@ -47,6 +47,17 @@ public sealed class GameStateHost : IDisposable
         Longshot.Game.Weapons.Poolmanager.ResetToProcessStart();
         Checkslidervalue.ResetToProcessStart();
         runimage.ResetToProcessStart();
+        Longshot.Game.Player.playercontroller.ResetToProcessStart();
+        Longshot.Game.Player.Virtualjoystick.ResetToProcessStart();
+        Longshot.Game.Player.CameraControllesAssaults.ResetToProcessStart();
+        Longshot.Game.Player.CameraController.ResetToProcessStart();
+        Longshot.Game.Player.ZoomScript.ResetToProcessStart();
+        Longshot.Game.Weapons.genericShooter.ResetToProcessStart();
+        Longshot.Game.Weapons.GenericShooter_Assault.ResetToProcessStart();
+        Longshot.Game.Weapons.raycastfire.ResetToProcessStart();
+        Longshot.Game.Weapons.RayCastFire_Assault.ResetToProcessStart();
+        Longshot.Game.Weapons.Finalbullet.ResetToProcessStart();
+        Tutorial.ResetToProcessStart();
     }
 
     /// <summary>Closes the game and starts it again on the same data directory, as a player relaunching would.</summary>
