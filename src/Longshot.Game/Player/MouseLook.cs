@@ -1,0 +1,35 @@
+using Longshot.Platform.Input;
+
+namespace Longshot.Game.Player;
+
+/// <summary>
+/// The desktop's mouse-look mode: the pointer is captured and mouse motion turns the look camera
+/// as a finger's drag would. A player setting, on by default where the host asks for it (the
+/// desktop window); Esc releases the pointer so pages and menus stay usable.
+/// </summary>
+public static class MouseLook
+{
+    /// <summary>Preference key of the player's own choice (1 on, 0 off); without it the host's default holds.</summary>
+    public const string PrefsKey = "MouseLook";
+
+    /// <summary>Host setting giving the default: "true" on the desktop.</summary>
+    public const string HostSetting = "mouse-look";
+
+    public static bool Enabled => Prefs.GetInt(PrefsKey, Engine.Require().Options.GetFlag(HostSetting, false) ? 1 : 0) == 1;
+
+    public static bool Captured => Cursor.LockState == CursorLockMode.Locked;
+
+    /// <summary>Captures the pointer when the mode is on.</summary>
+    public static void Capture()
+    {
+        if (!Enabled) return;
+        Cursor.LockState = CursorLockMode.Locked;
+        Cursor.Visible = false;
+    }
+
+    public static void Release()
+    {
+        Cursor.LockState = CursorLockMode.None;
+        Cursor.Visible = true;
+    }
+}
