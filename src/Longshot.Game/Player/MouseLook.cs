@@ -5,7 +5,8 @@ namespace Longshot.Game.Player;
 /// <summary>
 /// The desktop's mouse-look mode: the pointer is captured and mouse motion turns the look camera
 /// as a finger's drag would. A player setting, on by default where the host asks for it (the
-/// desktop window); Esc releases the pointer so pages and menus stay usable.
+/// desktop window); Esc releases the pointer so pages and menus stay usable, and a click on the view
+/// (<see cref="MouseLookClick"/>) captures it again.
 /// </summary>
 public static class MouseLook
 {
@@ -18,6 +19,9 @@ public static class MouseLook
     public static bool Enabled => Prefs.GetInt(PrefsKey, Engine.Require().Options.GetFlag(HostSetting, false) ? 1 : 0) == 1;
 
     public static bool Captured => Cursor.LockState == CursorLockMode.Locked;
+
+    /// <summary>Mouse motion turns the view now: the mode is on and the pointer is held.</summary>
+    public static bool Active => Captured && Enabled;
 
     /// <summary>Captures the pointer when the mode is on.</summary>
     public static void Capture()
