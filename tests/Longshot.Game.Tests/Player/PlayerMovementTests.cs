@@ -89,11 +89,14 @@ public sealed class PlayerMovementTests
         Assert.Equal(0f, rig.Joystick.Vertical());
     }
 
-    [Fact]
-    public void HoldingJumpJumpsOnceThenAgainOnlyAfterTheIntervalHasPassedSinceTheLanding()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void HoldingJumpJumpsOnceThenAgainOnlyAfterTheIntervalHasPassedSinceTheLanding(bool hudButton)
     {
         using var rig = new PlayerRig();
-        rig.Host.Input.HoldKey(KeyCode.Space);
+        if (hudButton) UIcontrol.CheckJump = true;
+        else rig.Host.Input.HoldKey(KeyCode.Space);
         var takeoffs = new List<int>();
         var landings = new List<int>();
 
@@ -160,5 +163,18 @@ public sealed class PlayerMovementTests
         if (footsteps == 0) return;
         Assert.Contains(source.Clip!, Sounds.Footsteps);
         Assert.InRange(source.Pitch, 0.98f, 1.08f);
+    }
+
+    [Fact]
+    public void TheAutomaticWalkKeepsTheMoverOnAndSpeedsUpToEight()
+    {
+        using var rig = new PlayerRig();
+        rig.Player.mb_AutoMove = true;
+
+        rig.Step(100);
+
+        Assert.True(rig.Player.controller!.Enabled);
+        Assert.InRange(rig.Player._walkspeed, 8f, 8.09f);
+        Assert.True(rig.Weapon.GetFloat("speed") > 4f, $"walk animation at {rig.Weapon.GetFloat("speed")}");
     }
 }
