@@ -1,9 +1,10 @@
+using Longshot.Platform.Input;
 using Longshot.Platform.Ui;
 
 namespace Longshot.Game.Player;
 
 /// <summary>The on-screen joystick: a base and a handle dragged within it; the keyboard's axes stand in when it rests.</summary>
-public sealed class Virtualjoystick : Behaviour
+public sealed class Virtualjoystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
     /// <summary>A finger holds the joystick.</summary>
     public static bool isJoystickmoving;
@@ -19,13 +20,69 @@ public sealed class Virtualjoystick : Behaviour
     public Vector3 inputvector;
     public Tutorial? _Tutorialref;
 
-    public float Horizontal() => inputvector.X;
+    public override void Start()
+    {
+        Bgimage = GetComponent<Image>();
+        if (Tutorial.Obj != null) _Tutorialref = Tutorial.Obj;
+    }
 
-    public float Vertical() => inputvector.Z;
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (_Tutorialref != null && _Tutorialref.Disablejoystick)
+        {
+            Centre();
+            return;
+        }
+        var rect = Bgimage != null ? Bgimage.RectTransform : null;
+        if (rect == null || !rect.ScreenPointToLocalPoint(eventData.Position, out var p)) return;
+        var size = rect.GetLocalRect();
+        // The base's pivot is its right-bottom corner, so its centre lies at (−½, ½) of its size: the zero input.
+        p.X /= size.Width;
+        p.Y /= size.Height;
+        inputvector = new Vector3(2f * p.X + 1f, 0f, 2f * p.Y - 1f);
+        if (inputvector.Length() > 1f) inputvector = Vector3.Normalize(inputvector);
+        PlaceHandle(new Vector2(inputvector.X * size.Width * 0.5f, inputvector.Z * size.Height * 0.5f));
+    }
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        OnDrag(eventData);
+        isJoystickmoving = true;
+        StoreFingerId();
+        // Level 1's first step: three seconds after the first move the fire button opens.
+        if (_Tutorialref != null && _Tutorialref.count == 1) _Tutorialref.Invoke(nameof(Tutorial.Enableshootnow), 3f);
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        Centre();
+        isJoystickmoving = false;
+        Fingerid = -1;
+    }
+
+    public float Horizontal() => inputvector.X != 0f ? inputvector.X : Input.GetAxis("Horizontal");
+
+    public float Vertical() => inputvector.Z != 0f ? inputvector.Z : Input.GetAxis("Vertical");
+
+    /// <summary>Keeps the finger of the last current touch as the joystick's finger.</summary>
+    public static void StoreFingerId() => Fingerid = LastFinger(Fingerid);
 
     /// <summary>Keeps the finger of the last current touch as the fire button's finger.</summary>
-    public static void StoreFingerId1()
+    public static void StoreFingerId1() => Fingerid1 = LastFinger(Fingerid1);
+
+    // With no touch down (a synthetic press from a key) the record is left as it was.
+    private static int LastFinger(int current) => Input.TouchCount > 0 ? Input.GetTouch(Input.TouchCount - 1).FingerId : current;
+
+    private void Centre()
     {
+        inputvector = Vector3.Zero;
+        PlaceHandle(Vector2.Zero);
+    }
+
+    private void PlaceHandle(Vector2 position)
+    {
+        var handle = Joystickimage != null ? Joystickimage.RectTransform : null;
+        if (handle != null) handle.AnchoredPosition = position;
     }
 
     public static void ResetToProcessStart()

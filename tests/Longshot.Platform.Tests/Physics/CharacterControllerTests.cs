@@ -141,4 +141,35 @@ public class CharacterControllerTests
         Assert.Equal(2f, velocity.X, 2);
         Assert.Equal(velocity, walker.Mover.Velocity);
     }
+
+    [Theory]
+    [InlineData(2f, 0f)]
+    [InlineData(-2f, 0f)]
+    [InlineData(0f, 2f)]
+    [InlineData(0f, -2f)]
+    [InlineData(1.5f, -1.5f)]
+    public void ABodyColliderOnTheMoversObjectNeitherBlocksItNorHidesFromRaysWhileTheMoverIsOff(float vx, float vz)
+    {
+        using var t = new TestHost(0.02);
+        Scenery.Floor();
+        var walker = Player(new Vector3(0, 2, 0), new Vector3(vx, 0, vz));
+        var body = walker.GameObject.AddComponent<CapsuleCollider>();
+        body.Radius = 0.2f;
+        body.Height = 1.8f;
+        body.Center = new Vector3(0, 0.9f, 0);
+
+        t.Step(50);
+        walker.Mover.Enabled = false;
+        var from = walker.Transform.Position + new Vector3(-5, 1, 0);
+        var seen = Longshot.Platform.Physics.Physics.Raycast(from, Vector3.UnitX, out var hit, 20f);
+        var fromInside = Longshot.Platform.Physics.Physics.Raycast(walker.Transform.Position + new Vector3(0, 1, 0), Vector3.UnitX, 20f);
+
+        Assert.True(walker.Mover.IsGrounded);
+        Assert.InRange(walker.Transform.Position.Y, 0f, 0.1f);
+        Assert.InRange(walker.Transform.Position.X, vx - 0.1f, vx + 0.1f);
+        Assert.InRange(walker.Transform.Position.Z, vz - 0.1f, vz + 0.1f);
+        Assert.True(seen);
+        Assert.Same(body, hit.Collider);
+        Assert.False(fromInside);
+    }
 }
