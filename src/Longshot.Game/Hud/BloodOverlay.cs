@@ -21,8 +21,8 @@ public static class BloodOverlay
         ArgumentOutOfRangeException.ThrowIfLessThan(level, 1);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(level, Levels);
         // Heavier hurt: the red reaches further in and is more opaque at the rim.
-        var reach = 0.35f + 0.15f * level;
-        var rim = 0.45f + 0.17f * level;
+        var reach = 0.3f + 0.12f * level;
+        var rim = 0.35f + 0.17f * level;
         var pixels = new Color[Width * Height];
         for (var y = 0; y < Height; y++)
         {
