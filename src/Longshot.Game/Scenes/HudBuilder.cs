@@ -163,7 +163,7 @@ public static class HudBuilder
         return rect.GameObject.AddComponent<Button>();
     }
 
-    /// <summary>A bold line in the upper third that pops in each time it is shown and goes again by itself.</summary>
+    /// <summary>A bold line in the upper third that pops in each time it is shown, fades and goes again by itself.</summary>
     private static GameObject Banner(string name, RectTransform root, string caption, Color edge)
     {
         var width = 120f + caption.Length * 34f;
@@ -176,7 +176,12 @@ public static class HudBuilder
         text.Stretch();
         var label = Label(text, caption, 60f, TextAnchor.MiddleCenter);
         label.Outline = true;
+        var group = banner.GameObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
         banner.GameObject.AddComponent<Buttonanim>().delayvalue = 0f;
+        var fade = banner.GameObject.AddComponent<Bannerfade>();
+        fade.Group = group;
+        fade.Showtime = BannerTime;
         banner.GameObject.AddComponent<Disableit>().Timedelay = BannerTime;
         return banner.GameObject;
     }

@@ -140,6 +140,29 @@ public sealed class HudBuilderTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("Headshotobj")]
+    [InlineData("Chopperalertmessageobj")]
+    public void ABannerPopsInThenFadesAndIsWholeAgainAtItsNextShowing(string name)
+    {
+        var banner = name == "Headshotobj" ? hud.Ui.Headshotobj! : hud.Ui.Chopperalertmessageobj!;
+        var group = banner.GetComponent<CanvasGroup>()!;
+        for (var showing = 0; showing < 2; showing++)
+        {
+            banner.SetActive(true);
+            hud.Game.Step();
+            Assert.InRange(banner.Transform.LocalScale.X, 0f, 0.9f);
+            Assert.Equal(1f, group.Alpha);
+
+            hud.Game.Run(HudBuilder.BannerTime - 2 * HudHost.Frame);
+            Assert.Equal(1f, banner.Transform.LocalScale.X, 3);
+            Assert.InRange(group.Alpha, 0f, 0.5f);
+
+            hud.Game.Run(2 * HudHost.Frame);
+            Assert.False(banner.ActiveSelf);
+        }
+    }
+
     [Fact]
     public void TheBloodLevelsGetHeavier()
     {
