@@ -15,6 +15,9 @@ public sealed class DesktopOptions
           --gun N                 carry gun N (from 0) in the level, as if the gun shop had
                                   chosen it
           --windowed              stay in a window even when the settings ask for full screen
+          --no-mouse-look         leave the pointer free in the level: aim by dragging, fire and
+                                  zoom with the on-screen buttons (a choice saved in the game's
+                                  settings still wins)
           --smoke-test SECONDS    play SECONDS of real frames, write a screenshot, print frame
                                   times and exit (non-zero on an error or a blank picture)
           --screenshot PATH       where the smoke test writes its picture (default smoke.png)
@@ -26,6 +29,9 @@ public sealed class DesktopOptions
     public string? Scene { get; private set; }
 
     public bool Windowed { get; private set; }
+
+    /// <summary>The level does not capture the pointer for mouse look by default.</summary>
+    public bool NoMouseLook { get; private set; }
 
     /// <summary>The level to play, counted from 1, or null to leave the choice to the menus.</summary>
     public int? Level { get; private set; }
@@ -62,6 +68,9 @@ public sealed class DesktopOptions
                     break;
                 case "--windowed":
                     options.Windowed = true;
+                    break;
+                case "--no-mouse-look":
+                    options.NoMouseLook = true;
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, inline, arg, out var dir, out error)) return false;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Longshot.Game;
 using Longshot.Game.Hud;
+using Longshot.Game.Player;
 using Longshot.Game.Scenes;
 using Longshot.Platform.Hosting;
 
@@ -55,6 +56,8 @@ public static class Program
         var hostOptions = new HostOptions { DataDirectory = options.DataDirectory, LogToConsole = true };
         // A smoke run measures and photographs the window as it is; it never switches to full screen.
         if (options.Windowed || options.SmokeTestSeconds is not null) hostOptions.Settings[WindowHost.FullscreenSetting] = "false";
+        // A mouse and a keyboard: look with the captured pointer unless the player asks for the touch-style HUD.
+        if (!options.NoMouseLook) hostOptions.Settings[MouseLook.HostSetting] = "true";
         return hostOptions;
     }
 

@@ -106,6 +106,32 @@ internal static class InterfaceSounds
         return SoundKit.Finish(sting, 0.7f);
     }
 
+    /// <summary>The second-chance offer: two quick rising notes asking for attention without alarm.</summary>
+    public static float[] ResumeOffer()
+    {
+        const double length = 0.7;
+        var offer = Synth.Silence(length);
+        Mix.Add(offer, Note(Synth.Note(2), length, 0.12), 0.6f, 0.0); // B4
+        Mix.Add(offer, Note(Synth.Note(7), length - 0.14, 0.2), 0.7f, 0.14); // E5
+        return SoundKit.Finish(offer, 0.6f);
+    }
+
+    /// <summary>
+    /// Going down (<paramref name="down"/>) or standing up: a rustle of clothing and gear, with a soft
+    /// knee on the ground when crouching; standing is lighter and rises in pitch.
+    /// </summary>
+    public static float[] Posture(bool down)
+    {
+        var random = new SynthRandom(down ? 404UL : 405UL);
+        const double length = 0.35;
+        var posture = Synth.Silence(length);
+        var rustle = SoundKit.Scrape(random, 0.22, down ? 700 : 1100, down ? 2600 : 4200);
+        Mix.Add(posture, rustle, 0.7f, 0.0);
+        if (down) Mix.Add(posture, SoundKit.Thud(random, 240, 0.04, 0.2f), 1f, 0.17);
+        else Mix.Add(posture, SoundKit.Click(random, 1900, 0.005), 0.25f, 0.2);
+        return SoundKit.Finish(posture, 0.5f);
+    }
+
     /// <summary>A soft bell-like note: a sine with a little octave, plucked.</summary>
     internal static float[] Note(double frequency, double length, double tau)
     {

@@ -26,6 +26,9 @@ public static class Sounds
     public const string ZoomOutName = "zoom_out";
     public const string LevelCompleteName = "level_complete";
     public const string LevelFailName = "level_fail";
+    public const string ResumeOfferName = "resume_offer";
+    public const string CrouchName = "crouch";
+    public const string StandUpName = "stand_up";
     public const string MenuMusicName = "menu_music";
 
     public const int FootstepVariants = 4;
@@ -58,6 +61,9 @@ public static class Sounds
     public static AudioClip ZoomOut => Get(ZoomOutName);
     public static AudioClip LevelComplete => Get(LevelCompleteName);
     public static AudioClip LevelFail => Get(LevelFailName);
+    public static AudioClip ResumeOffer => Get(ResumeOfferName);
+    public static AudioClip Crouch => Get(CrouchName);
+    public static AudioClip StandUp => Get(StandUpName);
 
     /// <summary>The menu theme, made to loop.</summary>
     public static AudioClip MenuMusic => Get(MenuMusicName);
@@ -114,6 +120,9 @@ public static class Sounds
         Add(ZoomOutName, InterfaceSounds.Zoom(zoomIn: false));
         Add(LevelCompleteName, InterfaceSounds.LevelComplete());
         Add(LevelFailName, InterfaceSounds.LevelFail());
+        Add(ResumeOfferName, InterfaceSounds.ResumeOffer());
+        Add(CrouchName, InterfaceSounds.Posture(down: true));
+        Add(StandUpName, InterfaceSounds.Posture(down: false));
         Add(MenuMusicName, MenuTheme.Loop());
         return clips;
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Longshot.Game.Content;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Ui;
 
@@ -116,6 +118,93 @@ public sealed class UIcontrol : Behaviour
         Obj = this;
     }
 
+    /// <summary>
+    /// The scope waits hidden for the sniper rifle, showing the reticle of the gun actually carried;
+    /// the level's ambience starts and the helicopter warning waits for a helicopter.
+    /// </summary>
+    public override void Start()
+    {
+        if (Sniperscope != null)
+        {
+            Sniperscope.Enabled = false;
+            // A gun number the shop never sold keeps whatever picture the scene gave the scope.
+            if (CurrentGunNo >= 0 && CurrentGunNo < GunTable.Count) Sniperscope.Sprite = ScopeReticles.For(CurrentGunNo);
+        }
+        if (Ambiencesource != null) Ambiencesource.Play();
+        if (Chopperalertmessageobj != null) Chopperalertmessageobj.SetActive(false);
+    }
+
+    /// <summary>The fire button went down: the gun fires while it is held.</summary>
+    public void Shootnow()
+    {
+        Enableshoot = true;
+        Virtualjoystick.StoreFingerId1();
+    }
+
+    /// <summary>The fire button came up.</summary>
+    public void Stopshootnow()
+    {
+        Enableshoot = false;
+        Virtualjoystick.Fingerid1 = -1;
+    }
+
+    /// <summary>The zoom button flips the scope; the crosshair makes way for the scope's own reticle.</summary>
+    public void CheckZoomstatus()
+    {
+        Enablezoom = !Enablezoom;
+        if (Enablezoom)
+        {
+            if (Crosshair != null) Crosshair.Enabled = false;
+            Playothersoundsource(1);
+        }
+        else
+        {
+            Playothersoundsource(0);
+            if (Crosshair != null) Crosshair.Enabled = true;
+        }
+    }
+
+    /// <summary>The crouch button flips the posture and the camera rig follows it down or up.</summary>
+    public void CheckCrouchStatus()
+    {
+        CheckCrouch = !CheckCrouch;
+        var rig = playercontroller.Obj != null ? playercontroller.Obj.Playercamanim : null;
+        if (CheckCrouch)
+        {
+            if (rig != null) rig.SetTrigger("Crouchmode");
+            Playothersoundsource(5);
+        }
+        else
+        {
+            if (rig != null) rig.SetTrigger("Normalmode");
+            Playothersoundsource(6);
+        }
+    }
+
+    /// <summary>The jump button went down: a crouched player stands up first instead of jumping.</summary>
+    public void CheckJumpfunc()
+    {
+        if (CheckCrouch) CheckCrouchStatus();
+        else CheckJump = true;
+    }
+
+    /// <summary>The jump button came up.</summary>
+    public void DisableJumpe() => CheckJump = false;
+
+    /// <summary>The pause button stops the game clock and shows the pause page.</summary>
+    public void Showpauseset()
+    {
+        Time.TimeScale = 0f;
+        if (Pauseset != null) Pauseset.SetActive(true);
+    }
+
+    /// <summary>The pause page's sensitivity slider moved.</summary>
+    public void CheckSlidervalue()
+    {
+        if (_slidervalue == null) return;
+        Debug.Log("Sensitivityvalue" + _slidervalue.Value.ToString(CultureInfo.InvariantCulture));
+    }
+
     /// <summary>Plays interface sound <paramref name="indexvalue"/> of <see cref="Othersoundclips"/>.</summary>
     public void Playothersoundsource(int indexvalue)
     {
@@ -159,7 +248,7 @@ public sealed class UIcontrol : Behaviour
 
     private static void SetScore(Text? label, int score)
     {
-        if (label != null) label.Content = score.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (label != null) label.Content = score.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Puts every session static back to its value at process start (a new test, a new player).</summary>

@@ -36,6 +36,9 @@ public class SoundsTests(ITestOutputHelper output)
         { Sounds.ZoomOutName, 0.1, 0.5 },
         { Sounds.LevelCompleteName, 1.0, 4.0 },
         { Sounds.LevelFailName, 1.0, 4.0 },
+        { Sounds.ResumeOfferName, 0.3, 1.2 },
+        { Sounds.CrouchName, 0.15, 0.6 },
+        { Sounds.StandUpName, 0.15, 0.6 },
         { Sounds.MenuMusicName, 16.0, 30.0 },
     };
 

@@ -1,0 +1,314 @@
+using Longshot.Game.Content;
+using Longshot.Platform.Audio;
+using Longshot.Platform.Rendering;
+using Longshot.Platform.Ui;
+
+namespace Longshot.Game.Scenes;
+
+/// <summary>
+/// Builds the level's HUD under the "UIcontrol" object on the 1280 × 720 reference canvas and hands
+/// the HUD its pieces. Drawn back to front: the scope overlay and the blood overlay under everything,
+/// so the controls stay usable while scoped or hurt; the crosshair; the controls (status top left,
+/// pause top right, joystick bottom left, fire with zoom, crouch and jump in an arc bottom right);
+/// the banners; the pause page on top, covering the controls while it shows.
+/// </summary>
+public static class HudBuilder
+{
+    public const float Margin = 24f;
+
+    /// <summary>Seconds the blood overlay stays after each hit.</summary>
+    public const float HiteffectTime = 0.5f;
+
+    /// <summary>Seconds a banner stays after it pops in.</summary>
+    public const float BannerTime = 1.5f;
+
+    public const float JoystickSize = 220f;
+    public const float JoystickHandleSize = 90f;
+    public const float FireSize = 140f;
+    public const float ZoomSize = 96f;
+    public const float SmallButtonSize = 80f;
+    public const float PauseSize = 64f;
+
+    private static readonly Color buttonDisc = new(0f, 0f, 0f, 0.45f);
+    private static readonly Color panelColour = Color.FromHex("#10141AD9");
+    private static readonly Color healthRed = Color.FromHex("#E0393E");
+
+    public static HudRefs Build(UIcontrol ui)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        var eventObject = new GameObject("EventSystem");
+        eventObject.Transform.SetParent(ui.Transform, keepWorld: false);
+        var eventSystem = eventObject.AddComponent<EventSystem>();
+
+        var canvasObject = GameObject.CreateUi("HUD Canvas");
+        canvasObject.Transform.SetParent(ui.Transform, keepWorld: false);
+        var canvas = canvasObject.AddComponent<Canvas>();
+        var scaler = canvasObject.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = Canvas.ReferenceSize;
+        scaler.MatchWidthOrHeight = 0.5f;
+        var raycaster = canvasObject.AddComponent<GraphicRaycaster>();
+        var root = canvasObject.RectTransform!;
+        var disc = SpriteFactory.Disc();
+
+        ui.Sniperscope = FullScreenImage("Sniperscope", root);
+        ui.Sniperscope.Enabled = false;
+        BuildHiteffect(ui, root);
+        ui.Crosshair = Picture(Element("Crosshair", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 56f)), SpriteFactory.Crosshair());
+
+        var controls = Element("Allcontrols", root, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        controls.Stretch();
+        ui.Allcontrols = controls.GameObject;
+        BuildStatus(ui, controls);
+        var joystick = BuildJoystick(controls, disc);
+        var fireCentre = new Vector2(-Margin - FireSize * 0.5f, Margin + FireSize * 0.5f);
+        var fire = RoundButton("Firebutton", controls, disc, fireCentre, FireSize, SpriteFactory.FireIcon());
+        var zoom = RoundButton("Zoombutton", controls, disc, fireCentre + Polar(95f, 135f), ZoomSize, SpriteFactory.ZoomIcon());
+        var crouch = RoundButton("Crouchbutton", controls, disc, fireCentre + Polar(137f, 130f), SmallButtonSize, SpriteFactory.CrouchIcon());
+        var jump = RoundButton("Jumpbutton", controls, disc, fireCentre + Polar(180f, 135f), SmallButtonSize, SpriteFactory.JumpIcon());
+        var pause = RoundButton("Pausebutton", controls, disc, Vector2.Zero, PauseSize, SpriteFactory.PauseIcon());
+        pause.GameObject.RectTransform!.Anchor(new Vector2(1f, 1f), new Vector2(-Margin, -Margin), new Vector2(PauseSize, PauseSize));
+
+        ui.Headshotobj = Banner("Headshotobj", root, "HEADSHOT", Color.Accent);
+        ui.Chopperalertmessageobj = Banner("Chopperalertmessageobj", root, "HELICOPTER INCOMING", healthRed);
+        var (resume, slider) = BuildPauseset(ui, root);
+        BuildSounds(ui);
+
+        fire.OnDown.AddListener(ui.Shootnow);
+        fire.OnUp.AddListener(ui.Stopshootnow);
+        zoom.OnDown.AddListener(ui.CheckZoomstatus);
+        crouch.OnDown.AddListener(ui.CheckCrouchStatus);
+        jump.OnDown.AddListener(ui.CheckJumpfunc);
+        jump.OnUp.AddListener(ui.DisableJumpe);
+        pause.OnClick.AddListener(ui.Showpauseset);
+        resume.OnClick.AddListener(ui.Hidepauseset);
+        // Zoom and crouch have sounds of their own and fire has the shot; the rest click.
+        foreach (var plain in new[] { jump, pause, resume }) plain.OnDown.AddListener(() => Click(ui));
+
+        var shortcuts = ui.GameObject.AddComponent<DesktopControls>();
+        shortcuts.Hud = ui;
+        shortcuts.Firebutton = fire;
+        shortcuts.Zoombutton = zoom;
+        shortcuts.Crouchbutton = crouch;
+        shortcuts.Pausebutton = pause;
+        shortcuts.Resumebutton = resume;
+        return new HudRefs(canvas, raycaster, eventSystem, joystick, fire, zoom, crouch, jump, pause, resume, slider, shortcuts);
+    }
+
+    private static void Click(UIcontrol ui)
+    {
+        if (ui.Othersoundsource != null) ui.Othersoundsource.PlayOneShot(Sounds.UiClick);
+    }
+
+    private static void BuildHiteffect(UIcontrol ui, RectTransform root)
+    {
+        ui.Bloodlevel1 = BloodOverlay.Paint(1);
+        ui.Bloodlevel2 = BloodOverlay.Paint(2);
+        ui.Bloodlevel3 = BloodOverlay.Paint(3);
+        var blood = Hidden(Element("Hiteffect", root, Vector2.Zero, Vector2.Zero, Vector2.Zero));
+        blood.Stretch();
+        var image = Picture(blood, ui.Bloodlevel1);
+        blood.GameObject.AddComponent<Disableit>().Timedelay = HiteffectTime;
+        ui.Hiteffect = image;
+    }
+
+    private static void BuildStatus(UIcontrol ui, RectTransform controls)
+    {
+        var topLeft = new Vector2(0f, 1f);
+        var bar = SpriteFactory.RoundedPanel(240, 18, 9f);
+        var track = Element("Healthbar", controls, topLeft, new Vector2(Margin, -Margin), new Vector2(240f, 18f));
+        Picture(track, bar).Color = buttonDisc;
+        var fill = Element("Healthvalue", track, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        fill.Stretch();
+        var health = Picture(fill, bar);
+        health.Color = healthRed;
+        health.Type = ImageType.Filled;
+        health.FillMethod = FillMethod.Horizontal;
+        health.FillAmount = 1f;
+        ui.Healthvalue = health;
+
+        Picture(Element("Targeticon", controls, topLeft, new Vector2(Margin, -52f), new Vector2(40f, 40f)), SpriteFactory.Crosshair());
+        var target = Element("Targettext", controls, topLeft, new Vector2(Margin + 50f, -48f), new Vector2(220f, 52f));
+        ui.Targettext = Label(target, "0 / 0", 52f, TextAnchor.MiddleLeft);
+    }
+
+    /// <summary>The base's pivot sits at its bottom-right corner, where the joystick's drag arithmetic needs it.</summary>
+    private static Virtualjoystick BuildJoystick(RectTransform controls, Sprite disc)
+    {
+        var stick = Element("Joystick", controls, Vector2.Zero, new Vector2(Margin + JoystickSize, Margin), new Vector2(JoystickSize, JoystickSize));
+        stick.Pivot = new Vector2(1f, 0f);
+        var baseImage = Picture(stick, disc);
+        baseImage.Color = new Color(0f, 0f, 0f, 0.32f);
+        baseImage.RaycastTarget = true;
+        var rim = Element("Joystickrim", stick, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        rim.Stretch();
+        Picture(rim, SpriteFactory.Ring(256, 6f)).Color = new Color(1f, 1f, 1f, 0.35f);
+        var handle = Element("Joystickhandle", stick, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(JoystickHandleSize, JoystickHandleSize));
+        var handleImage = Picture(handle, disc);
+        handleImage.Color = new Color(1f, 1f, 1f, 0.55f);
+        var joystick = stick.GameObject.AddComponent<Virtualjoystick>();
+        joystick.Bgimage = baseImage;
+        joystick.Joystickimage = handleImage;
+        return joystick;
+    }
+
+    /// <summary>A dark disc with a white icon whose centre sits at <paramref name="centre"/> from the bottom-right corner.</summary>
+    private static Button RoundButton(string name, RectTransform parent, Sprite disc, Vector2 centre, float size, Sprite icon)
+    {
+        var rect = Element(name, parent, new Vector2(1f, 0f), centre, new Vector2(size, size));
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        var image = Picture(rect, disc);
+        image.Color = buttonDisc;
+        image.RaycastTarget = true;
+        Picture(Element(name + "icon", rect, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.6f, size * 0.6f)), icon);
+        return rect.GameObject.AddComponent<Button>();
+    }
+
+    /// <summary>A bold line in the upper third that pops in each time it is shown, fades and goes again by itself.</summary>
+    private static GameObject Banner(string name, RectTransform root, string caption, Color edge)
+    {
+        var width = 120f + caption.Length * 34f;
+        var banner = Hidden(Element(name, root, new Vector2(0.5f, 0.5f), new Vector2(0f, 200f), new Vector2(width, 96f)));
+        var back = Picture(banner, SpriteFactory.RoundedPanel((int)width, 96, 20f));
+        back.Color = panelColour;
+        var stripe = Element(name + "stripe", banner, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(width - 60f, 4f));
+        Picture(stripe, null).Color = edge;
+        var text = Element(name + "text", banner, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        text.Stretch();
+        var label = Label(text, caption, 60f, TextAnchor.MiddleCenter);
+        label.Outline = true;
+        var group = banner.GameObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        banner.GameObject.AddComponent<Buttonanim>().delayvalue = 0f;
+        var fade = banner.GameObject.AddComponent<Bannerfade>();
+        fade.Group = group;
+        fade.Showtime = BannerTime;
+        banner.GameObject.AddComponent<Disableit>().Timedelay = BannerTime;
+        return banner.GameObject;
+    }
+
+    private static (Button Resume, Slider Slider) BuildPauseset(UIcontrol ui, RectTransform root)
+    {
+        var page = Hidden(Element("Pauseset", root, Vector2.Zero, Vector2.Zero, Vector2.Zero));
+        page.Stretch();
+        // The darkened world takes every press, so nothing of the HUD below works while paused.
+        Picture(page, null, raycastTarget: true).Color = new Color(0f, 0f, 0f, 0.55f);
+        ui.Pauseset = page.GameObject;
+
+        var panel = Element("Pausepanel", page, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480f, 330f));
+        Picture(panel, SpriteFactory.RoundedPanel(480, 330, 20f)).Color = panelColour;
+        var title = Element("Pausetitle", panel, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(440f, 64f));
+        Label(title, "PAUSED", 56f, TextAnchor.MiddleCenter);
+        var caption = Element("Sensitivitylabel", panel, new Vector2(0.5f, 1f), new Vector2(0f, -106f), new Vector2(400f, 30f));
+        Label(caption, "SENSITIVITY", 22f, TextAnchor.MiddleLeft);
+        var slider = BuildSlider(ui, panel);
+
+        var resumeRect = Element("Resumebutton", panel, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(240f, 68f));
+        var resumeImage = Picture(resumeRect, SpriteFactory.RoundedPanel(240, 68, 16f), raycastTarget: true);
+        resumeImage.Color = Color.Accent;
+        var label = Element("Resumelabel", resumeRect, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        label.Stretch();
+        Label(label, "RESUME", 32f, TextAnchor.MiddleCenter).Shadow = false;
+        return (resumeRect.GameObject.AddComponent<Button>(), slider);
+    }
+
+    /// <summary>Whole steps 0 to 10; the step is stored for the look camera and reported by the HUD.</summary>
+    private static Slider BuildSlider(UIcontrol ui, RectTransform panel)
+    {
+        var rect = Element("Sensitivityslider", panel, new Vector2(0.5f, 1f), new Vector2(0f, -146f), new Vector2(400f, 36f));
+        var track = Picture(rect, SpriteFactory.RoundedPanel(400, 12, 6f), raycastTarget: true);
+        track.Color = new Color(1f, 1f, 1f, 0.18f);
+        track.PreserveAspect = true;
+        var fill = Element("Sliderfill", rect, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        fill.AnchorMin = new Vector2(0f, 0.33f);
+        fill.AnchorMax = new Vector2(1f, 0.67f);
+        fill.SizeDelta = Vector2.Zero;
+        Picture(fill, null).Color = Color.Accent;
+        var handle = Element("Sliderhandle", rect, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(34f, 0f));
+        handle.AnchorMax = new Vector2(0.5f, 1f);
+        handle.SizeDelta = new Vector2(34f, 0f);
+        handle.Pivot = new Vector2(0.5f, 0.5f);
+        Picture(handle, SpriteFactory.Disc()).PreserveAspect = true;
+
+        var slider = rect.GameObject.AddComponent<Slider>();
+        slider.FillRect = fill;
+        slider.HandleRect = handle;
+        slider.MinValue = 0f;
+        slider.MaxValue = 10f;
+        slider.WholeNumbers = true;
+        var sensitivity = rect.GameObject.AddComponent<Checkslidervalue>();
+        sensitivity._Slidervalue = slider;
+        slider.OnValueChanged.AddListener(_ => sensitivity.CheckSlidervaluefunc());
+        slider.OnValueChanged.AddListener(_ => ui.CheckSlidervalue());
+        ui._slidervalue = slider;
+        return slider;
+    }
+
+    /// <summary>Interface sounds in the order the HUD plays them by, and the level's wind.</summary>
+    private static void BuildSounds(UIcontrol ui)
+    {
+        var other = new GameObject("Othersoundsource");
+        other.Transform.SetParent(ui.Transform, keepWorld: false);
+        var source = other.AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        source.SpatialBlend = 0f;
+        ui.Othersoundsource = source;
+        ui.Othersoundclips = [Sounds.ZoomOut, Sounds.ZoomIn, Sounds.LevelComplete, Sounds.LevelFail, Sounds.ResumeOffer, Sounds.Crouch, Sounds.StandUp];
+
+        var ambience = new GameObject("Ambiencesource");
+        ambience.Transform.SetParent(ui.Transform, keepWorld: false);
+        var wind = ambience.AddComponent<AudioSource>();
+        wind.PlayOnAwake = false;
+        wind.SpatialBlend = 0f;
+        wind.Clip = Sounds.WindLoop;
+        wind.Loop = true;
+        wind.Volume = 0.4f;
+        ui.Ambiencesource = wind;
+    }
+
+    private static Image FullScreenImage(string name, RectTransform root)
+    {
+        var rect = Element(name, root, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        rect.Stretch();
+        return Picture(rect, null);
+    }
+
+    /// <summary>An image; pictures let presses through unless they are a control's own.</summary>
+    private static Image Picture(RectTransform rect, Sprite? sprite, bool raycastTarget = false)
+    {
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.RaycastTarget = raycastTarget;
+        return image;
+    }
+
+    private static Text Label(RectTransform rect, string content, float size, TextAnchor alignment)
+    {
+        var text = rect.GameObject.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = size;
+        text.Alignment = alignment;
+        return text;
+    }
+
+    /// <summary>Switched off before anything is put on it, so its components wake only when it is first shown.</summary>
+    private static RectTransform Hidden(RectTransform rect)
+    {
+        rect.GameObject.SetActive(false);
+        return rect;
+    }
+
+    private static RectTransform Element(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var go = GameObject.CreateUi(name);
+        go.Transform.SetParent(parent, keepWorld: false);
+        var rect = go.RectTransform!;
+        rect.Anchor(anchor, position, size);
+        return rect;
+    }
+
+    private static Vector2 Polar(float degrees, float radius)
+    {
+        var (sin, cos) = MathF.SinCos(degrees * MathF.PI / 180f);
+        return new Vector2(cos, sin) * radius;
+    }
+}

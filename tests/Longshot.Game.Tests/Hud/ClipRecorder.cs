@@ -1,0 +1,33 @@
+using Longshot.Platform.Audio;
+
+namespace Longshot.Game.Tests.Hud;
+
+/// <summary>A silent audio back end that remembers the name of every clip it was asked to start.</summary>
+public sealed class ClipRecorder : IAudioBackend
+{
+    private int nextHandle = 1;
+
+    public List<string> Started { get; } = [];
+
+    public string Name => "recorder";
+
+    public bool IsAvailable => true;
+
+    public int Start(AudioClip clip, double offset, bool loop, VoiceMix mix)
+    {
+        Started.Add(clip.Name);
+        return nextHandle++;
+    }
+
+    public void Set(int voice, VoiceMix mix) { }
+
+    public void Pause(int voice) { }
+
+    public void Resume(int voice) { }
+
+    public void Stop(int voice) { }
+
+    public void Update() { }
+
+    public void Dispose() { }
+}
