@@ -29,7 +29,11 @@ public sealed class weaponSway : Behaviour
         var dt = Time.DeltaTime;
         clamp = doaim ? maxrotate / 6f : maxrotate;
         var angles = myCamera.EulerAngles;
-        var turn = (angles - prevRotation) / dt;
+        // Turned through the 0/360 line, the angles jump by nearly a full circle: take the short way.
+        var turn = new Vector3(
+            Mathf.DeltaAngle(prevRotation.X, angles.X),
+            Mathf.DeltaAngle(prevRotation.Y, angles.Y),
+            Mathf.DeltaAngle(prevRotation.Z, angles.Z)) / dt;
         prevRotation = angles;
         Ytilt = Mathf.Clamp(MathF.Floor(turn.Y / 20f), -clamp, clamp);
         Xtilt = Mathf.Clamp(MathF.Floor(turn.X / 20f), -clamp, clamp);
