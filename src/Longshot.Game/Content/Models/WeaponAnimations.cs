@@ -115,14 +115,14 @@ public static class WeaponAnimations
         var idle = controller.AddState("Idle", (t, pose) =>
         {
             var breath = MathF.Sin(t * MathF.Tau);
-            pose.SetLocalPosition("", Carry() + new Vector3(0f, 0.003f * breath, 0f));
+            pose.SetLocalPosition("", Carry() + new Vector3(0f, 0.002f * breath, 0f));
             pose.SetLocalRotation("", Rotations.Euler(0.4f * breath, 0f, 0f));
         }, length: 3.5f);
         var walk = controller.AddState("Walk", (t, pose) =>
         {
             var stride = Math.Clamp(animator.GetFloat(Speed), 0f, 2f);
             var a = t * MathF.Tau;
-            pose.SetLocalPosition("", Carry() + stride * new Vector3(0.006f * MathF.Sin(a), -0.008f * MathF.Abs(MathF.Cos(a)), 0f));
+            pose.SetLocalPosition("", Carry() + stride * new Vector3(0.006f * MathF.Sin(a), -0.014f * MathF.Abs(MathF.Cos(a)), 0f));
             pose.SetLocalRotation("", Rotations.Euler(0f, 0f, 1.5f * stride * MathF.Sin(a)));
         }, length: 0.9f);
         var air = controller.AddState("Air", (_, pose) =>
