@@ -1,3 +1,4 @@
+using Longshot.Platform.Animation;
 using Longshot.Platform.Audio;
 using System.Collections;
 using Longshot.Platform.Input;
@@ -83,7 +84,7 @@ public abstract class Rifle : Behaviour
         myAudioSource?.Stop();
         fireAudioSource?.Stop();
         retract = false;
-        if (weaponRoot != null) weaponRoot.GetComponent<Longshot.Platform.Animation.Animator>()?.SetBool("twohanded", twohanded);
+        if (weaponRoot != null) weaponRoot.GetComponent<Animator>()?.SetBool("twohanded", twohanded);
         var shot = rayfirer?.GetComponent<raycastfire>();
         if (shot != null)
         {

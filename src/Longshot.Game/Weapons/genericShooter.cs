@@ -1,6 +1,7 @@
 using Longshot.Platform.Rendering;
 using Animation = Longshot.Platform.Animation.Animation;
 using AnimationClip = Longshot.Platform.Animation.AnimationClip;
+using AnimationState = Longshot.Platform.Animation.AnimationState;
 
 namespace Longshot.Game.Weapons;
 
@@ -83,7 +84,7 @@ public sealed class genericShooter : Rifle
         if (overlay != null) overlay.Enabled = shown;
     }
 
-    private Longshot.Platform.Animation.AnimationState? State(AnimationClip? clip) =>
+    private AnimationState? State(AnimationClip? clip) =>
         clip is null ? null : Clips?[clip.Name];
 
     private void Play(AnimationClip? clip)

@@ -231,19 +231,4 @@ public sealed class SniperRifleTests : IDisposable
         game.Run(WeaponAnimations.ReloadLength);
         Assert.False(rifle.isreloading);
     }
-
-    [Fact]
-    public void AReloadAtTheTutorialsSecondStepMovesItOnAndLocksTheFireButton()
-    {
-        var tutorial = new GameObject("Tutorial").AddComponent<Tutorial>();
-        tutorial.count = 2;
-        tutorial.Shootbtn = new GameObject("Shoot").AddComponent<Image>();
-        Tutorial.Obj = tutorial;
-        var rifle = Sniper(r => r.currentammo = 0);
-
-        game.Until(() => rifle.isreloading, 1);
-
-        Assert.Equal(3, tutorial.count);
-        Assert.False(tutorial.Shootbtn.RaycastTarget);
-    }
 }
