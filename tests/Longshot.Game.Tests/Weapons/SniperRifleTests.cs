@@ -151,6 +151,16 @@ public sealed class SniperRifleTests : IDisposable
         Assert.NotEmpty(model);
         Assert.All(model, renderer => Assert.False(renderer.Enabled));
 
+        UIcontrol.Enablezoom = false;
+        game.Step(2);
+        Assert.True(hud.Sniperscope.Enabled);
+        game.Step(3);
+        Assert.False(hud.Sniperscope.Enabled);
+        Assert.All(model, renderer => Assert.True(renderer.Enabled));
+
+        UIcontrol.Enablezoom = true;
+        game.Run(0.25);
+        Assert.True(hud.Sniperscope.Enabled);
         rifle.currentammo = 0;
         game.Step();
         Assert.True(rifle.isreloading);
