@@ -1,0 +1,205 @@
+using Longshot.Game.Content;
+using Longshot.Platform.Animation;
+using Longshot.Platform.Audio;
+using Longshot.Platform.Physics;
+using Longshot.Platform.Rendering;
+
+namespace Longshot.Game.Scenes;
+
+/// <summary>
+/// The first-person guns under the look camera: a weapon camera that draws only them over the world,
+/// the weapon root that breathes and bobs, all eight shop guns (inactive until the player takes one)
+/// and the one firing point on the camera's axis that every rifle hands its shots to.
+/// </summary>
+public sealed class GunRig
+{
+    /// <summary>Only the weapon camera draws this layer, so the guns never sink into walls.</summary>
+    public const int WeaponLayer = 15;
+
+    /// <summary>Ejected casings: drawn by the main camera in the world, but no shot or sight ray meets them.</summary>
+    public const int CasingLayer = 2;
+
+    public const string WeaponCameraName = "Weapon camera";
+    public const string WeaponRootName = "Weapon root";
+    public const string AllgunsName = "Allguns";
+    public const string FiringPointName = "Firing point";
+    public const string HandsName = "Hands";
+
+    /// <summary>Seconds a casing lies on the ground before it is free for another shot.</summary>
+    public const float CasingLifetime = 3f;
+
+    /// <summary>A muzzle flash shows for about two frames.</summary>
+    public const float FlashTime = 0.035f;
+
+    private static readonly Color glove = Color.FromHex("#2B2B2B");
+    private static readonly Color sleeve = Color.FromHex("#4A5236");
+
+    private GunRig(Camera weaponCamera, Transform weaponRoot, List<GameObject> allguns, Transform firingPoint, raycastfire shot)
+    {
+        WeaponCamera = weaponCamera;
+        WeaponRoot = weaponRoot;
+        Allguns = allguns;
+        FiringPoint = firingPoint;
+        Shot = shot;
+    }
+
+    public Camera WeaponCamera { get; }
+    public Transform WeaponRoot { get; }
+    public List<GameObject> Allguns { get; }
+    public Transform FiringPoint { get; }
+    public raycastfire Shot { get; }
+
+    public static GunRig Build(Transform lookCamera, Camera mainCamera)
+    {
+        ArgumentNullException.ThrowIfNull(lookCamera);
+        ArgumentNullException.ThrowIfNull(mainCamera);
+        mainCamera.CullingMask &= ~(1 << WeaponLayer);
+
+        var cameraObject = new GameObject(WeaponCameraName) { Layer = WeaponLayer };
+        cameraObject.Transform.SetParent(lookCamera, keepWorld: false);
+        var weaponCamera = cameraObject.AddComponent<Camera>();
+        weaponCamera.ClearFlags = CameraClearFlags.Depth;
+        weaponCamera.Depth = mainCamera.Depth + 1f;
+        weaponCamera.CullingMask = 1 << WeaponLayer;
+        weaponCamera.NearClipPlane = 0.01f;
+        weaponCamera.FarClipPlane = 10f;
+        weaponCamera.FieldOfView = 32f;
+
+        // The shot leaves from the screen centre, not from the swaying, recoiling model.
+        var firingObject = new GameObject(FiringPointName);
+        firingObject.Transform.SetParent(lookCamera, keepWorld: false);
+        firingObject.Transform.LocalPosition = new Vector3(0f, 0f, 0.3f);
+        var shot = firingObject.AddComponent<raycastfire>();
+
+        var root = new GameObject(WeaponRootName) { Layer = WeaponLayer };
+        root.Transform.SetParent(lookCamera, keepWorld: false);
+        var rootAnimator = root.AddComponent<Animator>();
+        rootAnimator.Controller = WeaponAnimations.RootController(rootAnimator);
+
+        var allgunsObject = new GameObject(AllgunsName) { Layer = WeaponLayer };
+        allgunsObject.Transform.SetParent(root.Transform, keepWorld: false);
+        var casing = new Template(CasingModel.Name, BuildCasing);
+
+        var guns = new List<GameObject>();
+        foreach (var shopGun in GunTable.Guns)
+        {
+            var gun = BuildGun(shopGun, allgunsObject.Transform, casing);
+            var rifle = gun.GetComponent<Rifle>()!;
+            rifle.Cam = mainCamera;
+            rifle.weaponcamera = weaponCamera;
+            rifle.weaponRoot = root.Transform;
+            rifle.rayfirer = firingObject.Transform;
+            gun.GetComponent<weaponSway>()!.myCamera = lookCamera;
+            guns.Add(gun);
+        }
+        return new GunRig(weaponCamera, root.Transform, guns, firingObject.Transform, shot);
+    }
+
+    private static GameObject BuildGun(ShopGun shopGun, Transform parent, Template casing)
+    {
+        var gun = GunModels.Build(shopGun.LookIndex);
+        gun.SetActive(false);
+        gun.Transform.SetParent(parent, keepWorld: false);
+        var hands = BuildHands(gun.Transform);
+
+        Rifle rifle;
+        if (shopGun.Kind == RifleKind.Sniper)
+        {
+            var sniper = gun.AddComponent<genericShooter>();
+            var clips = WeaponAnimations.AddSniperClips(gun, shopGun.FireClipLength);
+            sniper.fireAnim = clips[WeaponAnimations.FireClip]!.Clip;
+            sniper.reloadAnim = clips[WeaponAnimations.ReloadClip]!.Clip;
+            sniper.readyAnim = clips[WeaponAnimations.ReadyClip]!.Clip;
+            sniper.fireSound = Sounds.SniperShot;
+            sniper.shellejectdelay = 0.45f;
+            rifle = sniper;
+        }
+        else
+        {
+            var animator = gun.AddComponent<Animator>();
+            animator.Controller = WeaponAnimations.AssaultController(Find(gun, GunModels.MagazinePath)?.LocalPosition ?? Vector3.Zero);
+            rifle = gun.AddComponent<GenericShooter_Assault>();
+            rifle.fireSound = Sounds.RifleShot;
+            rifle.shellejectdelay = 0.02f;
+        }
+
+        rifle.currentammo = shopGun.Magazine;
+        rifle.ammoToReload = shopGun.Magazine;
+        rifle.ammo = shopGun.Reserve;
+        rifle.aimFOV = shopGun.AimFov;
+        rifle.normalFOV = GunTable.NormalFov;
+        rifle.damage = shopGun.Damage;
+        rifle.range = shopGun.Range;
+        rifle.DelayForShoot = shopGun.FireInterval;
+        rifle.twohanded = true;
+
+        // Scoped, the gun's sight sits on the eye; at the hip it rides low and to the right.
+        var eye = Find(gun, GunModels.EyePointName)?.LocalPosition ?? Vector3.Zero;
+        rifle.aimposition = -eye;
+        rifle.normalposition = rifle.aimposition + new Vector3(0.16f, -0.11f, 0.06f);
+        rifle.retractPos = rifle.normalposition + new Vector3(0f, -0.2f, -0.25f);
+        rifle.speed = 1.2f;
+        gun.Transform.LocalPosition = rifle.normalposition;
+
+        var flash = Find(gun, GunModels.MuzzleName + "/" + GunModels.MuzzleFlashName);
+        if (flash != null) flash.GameObject.AddComponent<DestroyAfter>().destroyAfter = FlashTime;
+        rifle.muzzle = flash;
+        rifle.shell = casing;
+        rifle.shellPos = Find(gun, GunModels.CasingPortName);
+        rifle.clipShell = Find(gun, GunModels.MagazinePath);
+        var body = Find(gun, GunModels.BodyName)!;
+        rifle.GunMesh = [.. body.Children.Select(c => c.GameObject)];
+        rifle.Hands = hands;
+
+        rifle.myAudioSource = AddSource(gun);
+        rifle.fireAudioSource = AddSource(gun);
+        rifle.emptySound = Sounds.EmptyClick;
+        rifle.readySound = Sounds.Bolt;
+        rifle.reloadSound = Sounds.Reload;
+
+        gun.AddComponent<weaponSway>().maxrotate = shopGun.Sway;
+        SetLayer(gun.Transform, WeaponLayer);
+        return gun;
+    }
+
+    /// <summary>Gloved hands on the two grips with a sleeve running back towards the camera.</summary>
+    private static GameObject BuildHands(Transform gun)
+    {
+        var hands = new GameObject(HandsName);
+        hands.Transform.SetParent(gun, keepWorld: false);
+        foreach (var grip in new[] { GunModels.RightGripName, GunModels.LeftGripName })
+        {
+            var at = gun.Find(grip)?.LocalPosition ?? Vector3.Zero;
+            ModelKit.Box(hands.Transform, grip + " glove", new Vector3(0.05f, 0.06f, 0.09f), at + new Vector3(0f, -0.02f, 0f), glove);
+            ModelKit.Capsule(hands.Transform, grip + " forearm", 0.035f, 0.32f, at + new Vector3(0.02f, -0.06f, -0.17f), sleeve, new Vector3(90f, 0f, 0f));
+        }
+        return hands;
+    }
+
+    private static GameObject BuildCasing()
+    {
+        var casing = CasingModel.Build();
+        SetLayer(casing.Transform, CasingLayer);
+        var clink = casing.AddComponent<shell>();
+        clink.myAudioSource = AddSource(casing);
+        clink.myAudioSource.SpatialBlend = 1f;
+        clink.shellsounds = Sounds.CasingBounces;
+        casing.AddComponent<Disableit>().Timedelay = CasingLifetime;
+        return casing;
+    }
+
+    private static AudioSource AddSource(GameObject owner)
+    {
+        var source = owner.AddComponent<AudioSource>();
+        source.PlayOnAwake = false;
+        return source;
+    }
+
+    private static Transform? Find(GameObject gun, string path) => gun.Transform.Find(path);
+
+    private static void SetLayer(Transform t, int layer)
+    {
+        t.GameObject.Layer = layer;
+        foreach (var child in t.Children) SetLayer(child, layer);
+    }
+}

@@ -1,0 +1,345 @@
+using Longshot.Platform.Animation;
+using Longshot.Platform.Audio;
+using System.Collections;
+using Longshot.Platform.Input;
+using Longshot.Platform.Physics;
+using Longshot.Platform.Rendering;
+
+namespace Longshot.Game.Weapons;
+
+/// <summary>
+/// What the sniper rifle and the assault rifle share: the scope and its fields of view, the rounds,
+/// the reload's timings and magazine, casings, the muzzle flash and the hand-off of each shot to the
+/// firing point. The two rifles supply only how they animate, how fast they fire and reload.
+/// </summary>
+public abstract class Rifle : Behaviour
+{
+    /// <summary>Casings kept for reuse; a shot beyond this many reuses one that has switched itself off.</summary>
+    public const int MaxShells = 10;
+
+    public Vector3 normalposition;
+    public Vector3 aimposition;
+    public float aimFOV = 45f;
+    public float normalFOV = 65f;
+    public float weaponnormalFOV = 32f;
+    public float weaponaimFOV = 20f;
+    public float speed;
+    public Transform? player;
+    public Transform? weaponRoot;
+    public bool twohanded;
+    public AudioSource? myAudioSource;
+    public AudioSource? fireAudioSource;
+    public AudioClip? emptySound;
+    public AudioClip? fireSound;
+    public AudioClip? readySound;
+    public AudioClip? reloadSound;
+    public int ammoToReload = 20;
+    public int projectilecount = 1;
+    public float inaccuracy = 0.02f;
+    public float spreadNormal = 0.08f;
+    public float spreadAim = 0.02f;
+    public float force = 500f;
+    public float damage = 50f;
+    public float range = 100f;
+    public float fireAnimSpeed = 1.1f;
+    public Template? shell;
+    public Transform? shellPos;
+    public float shellejectdelay;
+    public int ammo = 200;
+    public int currentammo = 20;
+    public Transform? muzzle;
+    public Transform? clipShell;
+    public Camera? weaponcamera;
+    public float nextField;
+    public float weaponnextfield;
+    public bool canaim = true;
+    public bool retract;
+    public bool canfire = true;
+    public bool canreload = true;
+    public bool isreloading;
+    public Transform? rayfirer;
+    public float audioTime;
+    public bool Is_Fire;
+    public bool Is_ReadyShoot;
+    public float DelayForShoot;
+    public GameObject? Hands;
+    public GameObject[] GunMesh = [];
+    public bool Is_ZoomMode;
+    public List<GameObject> Bulletshells = [];
+    public Camera? Cam;
+    public bool Ignorenow;
+    public playercontroller? playerscript;
+    public Vector3 retractPos;
+
+    public override void Start()
+    {
+        ResetAnimation();
+        onstart();
+        if (muzzle != null) muzzle.GameObject.SetActive(false);
+        if (player != null) playerscript = player.GetComponent<playercontroller>();
+    }
+
+    public void onstart()
+    {
+        myAudioSource?.Stop();
+        fireAudioSource?.Stop();
+        retract = false;
+        if (weaponRoot != null) weaponRoot.GetComponent<Animator>()?.SetBool("twohanded", twohanded);
+        var shot = rayfirer?.GetComponent<raycastfire>();
+        if (shot != null)
+        {
+            shot.inaccuracy = inaccuracy;
+            shot.damage = damage;
+            shot.range = range;
+            shot.force = force;
+            shot.projectilecount = projectilecount;
+        }
+        ResetAnimation();
+        if (isreloading)
+        {
+            reload();
+            return;
+        }
+        if (clipShell != null) clipShell.GameObject.SetActive(true);
+        PlayOn(myAudioSource, readySound, 0f);
+        PlayReady();
+        canfire = true;
+    }
+
+    public override void Update()
+    {
+        if (Ignorenow) return;
+        var dt = Time.DeltaTime;
+        Sample();
+        if (Cam != null)
+        {
+            Cam.FieldOfView = Mathf.Lerp(Cam.FieldOfView, nextField, 5f * dt);
+            CameraControllesAssaults._targetFieldOfView = Cam.FieldOfView;
+        }
+        if (weaponcamera != null) weaponcamera.FieldOfView = Mathf.Lerp(weaponcamera.FieldOfView, weaponnextfield, WeaponZoomRate * dt);
+
+        if (retract)
+        {
+            canfire = false;
+            MoveTo(retractPos, 5f * dt);
+            nextField = normalFOV;
+            weaponnextfield = weaponnormalFOV;
+        }
+
+        Scope(dt);
+        Rounds();
+
+        if ((Input.GetKey(KeyCode.F) || UIcontrol.Enableshoot) && canfire && !isreloading) fire();
+        if (Is_Fire && Is_ReadyShoot) fire();
+    }
+
+    private void Scope(float dt)
+    {
+        var sway = GetComponent<weaponSway>();
+        var scoped = (Input.GetKey(KeyCode.Z) || UIcontrol.Enablezoom) && canaim;
+        if (sway != null) sway.doaim = scoped;
+        if (scoped)
+        {
+            inaccuracy = spreadAim;
+            MoveTo(aimposition, AimSpeedFactor * speed * dt);
+            nextField = aimFOV;
+            weaponnextfield = weaponaimFOV;
+        }
+        else
+        {
+            inaccuracy = spreadNormal;
+            MoveTo(normalposition, speed * dt);
+            nextField = normalFOV;
+            weaponnextfield = weaponnormalFOV;
+        }
+        StartCoroutine(CamSwitching(!scoped));
+    }
+
+    private void Rounds()
+    {
+        if (currentammo > 0) return;
+        if (ammo <= 0)
+        {
+            canfire = false;
+            canreload = false;
+            if (Input.GetButtonDown("Fire1")) myAudioSource?.PlayOneShot(emptySound);
+        }
+        else
+        {
+            reload();
+        }
+    }
+
+    private void MoveTo(Vector3 target, float maxStep) =>
+        Transform.LocalPosition = Mathf.MoveTowards(Transform.LocalPosition, target, maxStep);
+
+    public IEnumerator CamSwitching(bool Is_CamState)
+    {
+        yield return new WaitForSeconds(0.05f);
+        foreach (var part in GunMesh)
+        {
+            if (part == null) continue;
+            foreach (var renderer in part.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) renderer.Enabled = Is_CamState;
+        }
+        ShowScopeExtras(Is_CamState);
+    }
+
+    public void fire()
+    {
+        if (!ReadyToFire) return;
+        Is_ReadyShoot = false;
+        Invoke(nameof(OnShoot), DelayForShoot);
+        if (muzzle != null && !muzzle.GameObject.ActiveSelf) muzzle.GameObject.SetActive(true);
+        rayfirer?.SendMessage("fire");
+        if (fireAudioSource != null)
+        {
+            fireAudioSource.Clip = fireSound;
+            fireAudioSource.Pitch = 0.98f + System.Random.Shared.NextSingle() * 0.1f;
+            fireAudioSource.Play();
+        }
+        PlayFire();
+        currentammo -= 1;
+        StartCoroutine(ejectshell(shellejectdelay));
+        if (currentammo <= 0)
+        {
+            Is_Fire = false;
+            reload();
+            return;
+        }
+        AfterShot();
+    }
+
+    public void reload()
+    {
+        if (!ReadyToReload) return;
+        // A reload resumed after the weapon was lowered has already moved its rounds.
+        var resuming = isreloading;
+        var (reloadLeft, magazineOut) = ReloadTimes();
+        StartCoroutine(setreload(reloadLeft));
+        StartCoroutine(deactivateShell(magazineOut));
+        PlayOn(myAudioSource, reloadSound, audioTime);
+        PlayReload();
+        if (!resuming)
+        {
+            ammoToReload = Math.Min(ammoToReload, ammo);
+            ammo -= ammoToReload;
+            LoadMagazine();
+        }
+        AfterReload();
+        var tutorial = Tutorial.Obj;
+        if (tutorial != null && tutorial.count == 2)
+        {
+            tutorial.count = 3;
+            tutorial.Enabletexts(3);
+            if (tutorial.Shootbtn != null) tutorial.Shootbtn.RaycastTarget = false;
+        }
+    }
+
+    public IEnumerator setreload(float waitTime)
+    {
+        isreloading = true;
+        canaim = false;
+        yield return new WaitForSeconds(waitTime);
+        isreloading = false;
+        canaim = true;
+    }
+
+    public IEnumerator deactivateShell(float waitTime)
+    {
+        if (clipShell != null) clipShell.GameObject.SetActive(false);
+        yield return new WaitForSeconds(waitTime);
+        if (clipShell != null) clipShell.GameObject.SetActive(true);
+    }
+
+    public IEnumerator ejectshell(float waitTime)
+    {
+        yield return new WaitForSeconds(waitTime);
+        if (shell == null || shellPos == null) yield break;
+        GameObject? casing;
+        if (Bulletshells.Count < MaxShells)
+        {
+            casing = Instantiate(shell, shellPos.Position, shellPos.Rotation);
+            Bulletshells.Add(casing);
+        }
+        else
+        {
+            casing = Bulletshells.Find(c => c != null && !c.ActiveSelf);
+            if (casing == null) yield break;
+            var reused = casing.GetComponent<Rigidbody>();
+            if (reused != null)
+            {
+                reused.Velocity = Vector3.Zero;
+                reused.AngularVelocity = Vector3.Zero;
+            }
+            casing.SetActive(true);
+            casing.Transform.SetPositionAndRotation(shellPos.Position, shellPos.Rotation);
+        }
+        var body = casing.GetComponent<Rigidbody>();
+        body?.AddRelativeForce(new Vector3(20f, 80f, 0f));
+        body?.AddRelativeTorque(new Vector3(35f, 45f, 0f));
+    }
+
+    public void OnShoot() => Is_ReadyShoot = true;
+
+    public void CheckFire(bool Is_FireInput)
+    {
+        if (canfire && !isreloading) Is_Fire = Is_FireInput;
+    }
+
+    public void SetZoom(bool Is_ZoomState) => Is_ZoomMode = Is_ZoomState;
+
+    public void doRetract() => retract = true;
+
+    public void doNormal()
+    {
+        retract = false;
+        onstart();
+    }
+
+    /// <summary>Plays <paramref name="clip"/> once at full volume from <paramref name="from"/> seconds.</summary>
+    private static void PlayOn(AudioSource? source, AudioClip? clip, float from)
+    {
+        if (source == null) return;
+        source.Clip = clip;
+        source.Loop = false;
+        source.Volume = 1f;
+        source.Time = from;
+        source.Play();
+    }
+
+    /// <summary>Factor of the weapon camera's zoom per second.</summary>
+    protected abstract float WeaponZoomRate { get; }
+
+    /// <summary>How much faster than <see cref="speed"/> the weapon comes up to the eye.</summary>
+    protected abstract float AimSpeedFactor { get; }
+
+    /// <summary>Nothing of the last shot or reload is still moving.</summary>
+    protected abstract bool ReadyToFire { get; }
+
+    protected abstract bool ReadyToReload { get; }
+
+    /// <summary>Seconds until the reload ends and until the new magazine shows.</summary>
+    protected abstract (float ReloadLeft, float MagazineOut) ReloadTimes();
+
+    /// <summary>Back to the idle pose, nothing playing.</summary>
+    protected abstract void ResetAnimation();
+
+    protected abstract void PlayReady();
+
+    protected abstract void PlayFire();
+
+    protected abstract void PlayReload();
+
+    /// <summary>Moves the rounds just taken from the reserve into the magazine.</summary>
+    protected abstract void LoadMagazine();
+
+    /// <summary>Reads what the frame's steps need from the sound and the animation.</summary>
+    protected virtual void Sample() => audioTime = myAudioSource?.Time ?? 0f;
+
+    protected virtual void AfterShot() { }
+
+    protected virtual void AfterReload() { }
+
+    /// <summary>Shows or hides what goes besides the gun model when the scope comes up or down.</summary>
+    protected virtual void ShowScopeExtras(bool Is_CamState) { }
+}
