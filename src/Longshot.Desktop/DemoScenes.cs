@@ -15,6 +15,7 @@ public static class DemoScenes
         host.Scenes.Register(ModelsDemo.SceneName, ModelsDemo.BuildIndex, ModelsDemo.Build);
         host.Scenes.Register(MissionsDemo.SceneName, MissionsDemo.BuildIndex, MissionsDemo.Build);
         EffectsDemo.Register(host);
+        host.Scenes.Register(WeaponsDemo.SceneName, WeaponsDemo.BuildIndex, WeaponsDemo.Build);
         host.Scenes.Register(HudDemo.SceneName, HudDemo.BuildIndex, HudDemo.Build);
     }
 }

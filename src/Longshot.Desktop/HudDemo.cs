@@ -19,7 +19,6 @@ public static class HudDemo
     {
         LevelScene.Build();
         var ui = GameObject.Find("UIcontrol")!.GetComponent<UIcontrol>()!;
-        HudBuilder.Build(ui);
         ui.GameObject.AddComponent<HudDemoState>().Mode = Environment.GetEnvironmentVariable("LONGSHOT_HUD") ?? "";
     }
 }

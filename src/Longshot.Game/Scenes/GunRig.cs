@@ -136,7 +136,7 @@ public sealed class GunRig
         // Scoped, the gun's sight sits on the eye; at the hip it rides low and to the right.
         var eye = Find(gun, GunModels.EyePointName)?.LocalPosition ?? Vector3.Zero;
         rifle.aimposition = -eye;
-        rifle.normalposition = rifle.aimposition + new Vector3(0.16f, -0.11f, 0.06f);
+        rifle.normalposition = rifle.aimposition + new Vector3(0.14f, -0.12f, 0.25f);
         rifle.retractPos = rifle.normalposition + new Vector3(0f, -0.2f, -0.25f);
         rifle.speed = 1.2f;
         gun.Transform.LocalPosition = rifle.normalposition;

@@ -7,8 +7,8 @@ using Longshot.Platform.Rendering;
 namespace Longshot.Game.Scenes;
 
 /// <summary>
-/// The level scene: the HUD's session state, the look-input choice, the player (a free-look
-/// stand-in for now) and every mission's content root side by side under the level handler, all
+/// The level scene: the HUD with its session state, the look-input choice, the player with his
+/// eye and guns, the effect pools and every mission's content root side by side under the level handler, all
 /// inactive until the handler shows the chosen one. The missions are read from the mission files;
 /// the active one brings its sky and sun, and the navigation is baked for it alone.
 /// </summary>
@@ -47,9 +47,11 @@ public static class LevelScene
     /// </summary>
     public static void Build()
     {
-        new GameObject("UIcontrol").AddComponent<UIcontrol>();
+        var ui = new GameObject("UIcontrol").AddComponent<UIcontrol>();
+        var hud = HudBuilder.Build(ui);
         new GameObject("GameVar").AddComponent<GameVar>();
-        BuildPlayer();
+        BuildPlayer(hud);
+        BuildPools();
         BuildLevels();
     }
 
@@ -64,20 +66,29 @@ public static class LevelScene
         return MissionCatalog.LoadAll(folder);
     }
 
-    private static void BuildPlayer()
+    /// <summary>
+    /// The player with his eye, his guns and the kill-shot set. Every reference is set here, before
+    /// the scene wakes, because the player takes up the carried gun the moment he is created.
+    /// </summary>
+    private static void BuildPlayer(HudRefs hud)
     {
-        var player = new GameObject("Player") { Tag = "Player", Layer = PlayerLayer };
-        var look = player.AddComponent<FreeLookCamera>();
+        var player = PlayerBody.Build();
+        var look = LookRig.Build(player.Transform);
+        look.Look._Raycaster = hud.Raycaster;
+        look.Look._Eventsystemref = hud.EventSystem;
+        var guns = GunRig.Build(look.MainCamera.Transform, look.MainCamera);
+        foreach (var gun in guns.Allguns) gun.GetComponent<Rifle>()!.player = player.Transform;
 
-        var eye = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
-        eye.Transform.SetParent(player.Transform, keepWorld: false);
-        eye.Transform.LocalPosition = new Vector3(0f, FreeLookCamera.EyeHeight, 0f);
-        var camera = eye.AddComponent<Camera>();
-        camera.FarClipPlane = 600f;
-        // The soldiers' map icons are for the minimap only.
-        camera.CullingMask = ~(1 << Content.ContentTemplates.MinimapLayer);
-        look.Eye = eye.Transform;
+        player.mycamera = look.MainCamera.Transform;
+        player.Playercamanim = look.CameraRig;
+        player._Joystickinput = hud.Joystick;
+        player.weaponRoot = guns.WeaponRoot;
+        player.Allguns = guns.Allguns;
+        player.Finalset = KillShotSet.Build(look.MainCamera.Transform);
     }
+
+    /// <summary>The enemies' bullets, flashes, grenades and explosions come from here.</summary>
+    private static void BuildPools() => PoolTemplates.Assign(new GameObject("Poolmanager").AddComponent<Poolmanager>());
 
     private static void BuildLevels()
     {

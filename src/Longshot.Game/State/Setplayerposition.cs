@@ -1,5 +1,3 @@
-using Longshot.Game.Scenes;
-
 namespace Longshot.Game.State;
 
 /// <summary>
@@ -14,18 +12,14 @@ public sealed class Setplayerposition : Behaviour
     /// <summary>Opening vertical look angle, in degrees; positive looks up.</summary>
     public float rotationY;
 
-    /// <summary>
-    /// Until the player and the look camera exist, the level scene carries a free-look stand-in for
-    /// both; it is placed and turned exactly as they will be.
-    /// </summary>
     public override void Start()
     {
-        var player = FreeLookCamera.Obj;
-        if (player != null)
+        if (playercontroller.Obj != null) playercontroller.Obj.Transform.Position = Transform.Position;
+        var look = CameraControllesAssaults.myScript;
+        if (look != null)
         {
-            player.Transform.Position = Transform.Position;
-            player.rotationX = rotationX;
-            player.rotationY = rotationY;
+            look.rotationX = rotationX;
+            look.rotationY = rotationY;
         }
     }
 }

@@ -43,7 +43,7 @@ public sealed class PlayerMovementTests
         UIcontrol.CheckCrouch = crouched;
         raycastfire.IsShooting = shooting;
         // Looking along +x, the joystick pushed fully forward.
-        rig.Look.EulerAngles = new Vector3(0f, 90f, 0f);
+        rig.Face(0f, 90f);
         rig.Joystick.inputvector = new Vector3(0f, 0f, 1f);
 
         rig.Step(20);

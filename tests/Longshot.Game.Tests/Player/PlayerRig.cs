@@ -53,6 +53,15 @@ public sealed class PlayerRig : IDisposable
 
     public void Step(int frames = 1) => Host.Step(frames);
 
+    /// <summary>Turns the look camera as a finished drag would, so its own steps keep the view there.</summary>
+    public void Face(float pitch, float yaw)
+    {
+        LookCamera.rotationX = yaw;
+        LookCamera.rotationY = -pitch;
+        LookCamera.FinalRotWithLerp = new Vector3(yaw, -pitch, 0f);
+        Look.EulerAngles = new Vector3(pitch, yaw, 0f);
+    }
+
     public void Dispose()
     {
         Host.Dispose();

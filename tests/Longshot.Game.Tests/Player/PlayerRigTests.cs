@@ -17,7 +17,7 @@ public sealed class PlayerRigTests
     {
         using var rig = new PlayerRig(new Vector3(5f, 0f, -7f));
         rig.Step(20);
-        rig.Look.EulerAngles = new Vector3(10f, 30f, 0f);
+        rig.Face(10f, 30f);
         // The body's own turn is not the look's.
         rig.Player.Transform.EulerAngles = new Vector3(0f, 200f, 0f);
         rig.Player.Transform.Position += new Vector3(3f, 0f, 1f);
@@ -40,7 +40,7 @@ public sealed class PlayerRigTests
     public void TheMapArrowLiesFlatAboveThePlayerPointingAlongTheLook()
     {
         using var rig = new PlayerRig();
-        rig.Look.EulerAngles = new Vector3(0f, 90f, 0f);
+        rig.Face(0f, 90f);
 
         rig.Step();
 

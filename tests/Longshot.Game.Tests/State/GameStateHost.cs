@@ -43,7 +43,6 @@ public sealed class GameStateHost : IDisposable
         UIcontrol.ResetToProcessStart();
         GameVar.ResetToProcessStart();
         Levelshandler.ResetToProcessStart();
-        FreeLookCamera.ResetToProcessStart();
         Longshot.Game.Weapons.Poolmanager.ResetToProcessStart();
         Checkslidervalue.ResetToProcessStart();
         runimage.ResetToProcessStart();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Game.Hud;
+using Longshot.Game.Player;
 using Longshot.Game.Scenes;
 using Longshot.Game.State;
 using Longshot.Platform.Core;
@@ -56,10 +57,10 @@ public sealed class LevelBootstrapTests : IDisposable
         game.Host.Step(2);
 
         var start = LevelRoot(level).GetComponentInChildren<Setplayerposition>()!;
-        var player = FreeLookCamera.Obj!;
-        Assert.Equal(start.Transform.Position, player.Transform.Position);
-        Assert.Equal(start.rotationX, player.rotationX);
-        Assert.Equal(start.rotationY, player.rotationY);
+        var look = CameraControllesAssaults.myScript!;
+        Assert.True(Vector3.Distance(start.Transform.Position, playercontroller.Obj!.Transform.Position) < 0.05f);
+        Assert.Equal(start.rotationX, look.rotationX);
+        Assert.Equal(start.rotationY, look.rotationY);
         Assert.Equal(level, UIcontrol.Levelselected);
         Assert.Equal(0, log.Count(LogLevel.Warning) + log.Count(LogLevel.Error));
     }
@@ -77,7 +78,7 @@ public sealed class LevelBootstrapTests : IDisposable
     }
 
     [Fact]
-    public void TheLookAnglesTurnTheStandInsEye()
+    public void TheLookAnglesTurnTheEyeOnceTheCameraHasSettled()
     {
         UIcontrol.Levelselected = 5;
         game.Host.Scenes.Load("Ingame");
@@ -85,15 +86,17 @@ public sealed class LevelBootstrapTests : IDisposable
         // Turned both ways before the first frame reads them, so neither angle can be ignored unseen.
         start.rotationX = 37f;
         start.rotationY = -9f;
-        game.Host.Step(2);
+        // The look camera swings from straight ahead to the opening view over about a second.
+        game.Host.RunFor(4.0);
 
         var eye = Camera.Main!.Transform;
         var yaw = start.rotationX * MathF.PI / 180f;
         var pitch = start.rotationY * MathF.PI / 180f;
         var expected = new Vector3(MathF.Sin(yaw) * MathF.Cos(pitch), MathF.Sin(pitch), MathF.Cos(yaw) * MathF.Cos(pitch));
 
-        Assert.True(Vector3.Distance(expected, eye.Forward) < 1e-4f, $"eye looks along {eye.Forward}, expected {expected}");
-        Assert.Equal(start.Transform.Position + new Vector3(0f, FreeLookCamera.EyeHeight, 0f), eye.Position);
+        Assert.True(Vector3.Distance(expected, eye.Forward) < 1e-3f, $"eye looks along {eye.Forward}, expected {expected}");
+        Assert.True(Vector3.Distance(start.Transform.Position + new Vector3(0f, LookRig.StandingHeight, 0f), eye.Position) < 0.05f,
+            $"eye at {eye.Position}");
     }
 
     [Theory]
@@ -114,7 +117,7 @@ public sealed class LevelBootstrapTests : IDisposable
         var warning = Assert.Single(log.Entries, e => e.Level == LogLevel.Warning);
         Assert.Contains($"level {level} is not among the 12 levels", warning.Message, StringComparison.Ordinal);
         var start = LevelRoot(1).GetComponentInChildren<Setplayerposition>()!;
-        Assert.Equal(start.Transform.Position, FreeLookCamera.Obj!.Transform.Position);
+        Assert.True(Vector3.Distance(start.Transform.Position, playercontroller.Obj!.Transform.Position) < 0.05f);
     }
 
     [Fact]

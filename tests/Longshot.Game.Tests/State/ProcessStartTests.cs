@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Runtime.Loader;
 using Longshot.Game.Hud;
 using Longshot.Game.Menus;
+using Longshot.Game.Player;
 using Longshot.Game.Scenes;
 using Longshot.Game.State;
 using Longshot.Platform.Core;
@@ -42,7 +43,8 @@ public sealed class ProcessStartTests
         { typeof(GameVar), nameof(GameVar.myScript), null },
         { typeof(GameVar), nameof(GameVar.GameControlles), 3 },
         { typeof(Levelshandler), nameof(Levelshandler.Obj), null },
-        { typeof(FreeLookCamera), nameof(FreeLookCamera.Obj), null },
+        { typeof(playercontroller), nameof(playercontroller.Obj), null },
+        { typeof(CameraControllesAssaults), nameof(CameraControllesAssaults.myScript), null },
     };
 
     [Theory]
