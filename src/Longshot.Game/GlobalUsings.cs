@@ -1,5 +1,6 @@
 global using System.Numerics;
 global using Longshot.Platform.Core;
+global using Longshot.Game.Enemies;
 global using Longshot.Game.Hud;
 global using Longshot.Game.Menus;
 global using Longshot.Game.Player;
