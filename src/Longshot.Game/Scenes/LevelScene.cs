@@ -78,6 +78,7 @@ public static class LevelScene
         look.Look._Eventsystemref = hud.EventSystem;
         var guns = GunRig.Build(look.MainCamera.Transform, look.MainCamera);
         foreach (var gun in guns.Allguns) gun.GetComponent<Rifle>()!.player = player.Transform;
+        ShotEffects.Assign(guns.Shot);
 
         player.mycamera = look.MainCamera.Transform;
         player.Playercamanim = look.CameraRig;
