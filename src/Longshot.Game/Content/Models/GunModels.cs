@@ -1,3 +1,4 @@
+using Longshot.Platform.Effects;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Content;
@@ -15,6 +16,9 @@ public static class GunModels
     public const string MagazinePath = "Body/Magazine";
     public const string MuzzleName = "Muzzle";
     public const string MuzzleFlashName = "Muzzle flash";
+
+    /// <summary>Width of the muzzle's star: a hand's breadth, big in the first-person view without hiding the target.</summary>
+    public const float MuzzleFlashSize = 0.2f;
     public const string CasingPortName = "Casing port";
     public const string RightGripName = "Right hand grip";
     public const string LeftGripName = "Left hand grip";
@@ -112,8 +116,10 @@ public static class GunModels
         var muzzle = ModelKit.Marker(gun.Transform, MuzzleName, new Vector3(0f, layout.BoreHeight, layout.MuzzleZ));
         var flash = new GameObject(MuzzleFlashName) { Layer = gun.Layer };
         flash.Transform.SetParent(muzzle, keepWorld: false);
-        ModelKit.Glow(ModelKit.Box(flash.Transform, "Flash long", new Vector3(0.03f, 0.03f, 0.16f), new Vector3(0f, 0f, 0.08f), Color.FromHex("#FFF4C2")), Color.FromHex("#FFE27A"));
-        ModelKit.Glow(ModelKit.Box(flash.Transform, "Flash cross", new Vector3(0.14f, 0.14f, 0.02f), new Vector3(0f, 0f, 0.03f), Color.FromHex("#FFF4C2"), new Vector3(0f, 0f, 45f)), Color.FromHex("#FFE27A"));
+        // A bright star turned to a new roll each shot; whoever shows the flash also hides it.
+        var star = flash.AddComponent<Flash>();
+        star.Size = MuzzleFlashSize;
+        star.Color = Color.FromHex("#FFE9A8");
         flash.SetActive(false);
 
         // The port faces right, so a casing thrown along its forward leaves to the shooter's right.
