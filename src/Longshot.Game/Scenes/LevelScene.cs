@@ -102,7 +102,6 @@ public static class LevelScene
         {
             var root = MissionBuilder.Build(mission, parent.Transform);
             PlacePlayerStart(root);
-            StandInSoldiers.Place(root);
             roots.Add(root);
         }
         var level1Players = roots.Count > 0 ? roots[0].Transform.Find(MissionBuilder.Level1GroupName)?.GameObject : null;

@@ -7,6 +7,8 @@ namespace Longshot.Game.Scenes;
 /// Until the soldiers come alive, a mission shows their figures where its file puts them: a game-own
 /// soldier on each guard point, facing the way the guard faces, and a tactical soldier on each spawn
 /// point, facing the player's start. They stand still, but every shape a shot can meet is in place.
+/// Each figure is a root of its own, as a live soldier is; points that wait inactive (mission 1's
+/// group before the tutorial releases it) stay empty.
 /// </summary>
 public static class StandInSoldiers
 {
@@ -14,11 +16,11 @@ public static class StandInSoldiers
     {
         ArgumentNullException.ThrowIfNull(missionRoot);
         var start = missionRoot.GetComponentInChildren<StartPoint>(includeInactive: true);
-        foreach (var guard in missionRoot.GetComponentsInChildren<MissionGuardPoint>(includeInactive: true))
+        foreach (var guard in missionRoot.GetComponentsInChildren<MissionGuardPoint>())
         {
             Stand(ContentTemplates.GameSoldierName, guard.Transform, guard.Transform.Rotation);
         }
-        foreach (var spawn in missionRoot.GetComponentsInChildren<MissionSpawnPoint>(includeInactive: true))
+        foreach (var spawn in missionRoot.GetComponentsInChildren<MissionSpawnPoint>())
         {
             var look = start is null ? Vector3.Zero : start.Transform.Position - spawn.Transform.Position;
             look.Y = 0f;
@@ -33,7 +35,6 @@ public static class StandInSoldiers
             Debug.LogWarning($"no soldier template '{template}' is registered; the mission's point at {marker.Position} stays empty");
             return;
         }
-        var figure = Object.Instantiate(found, marker.Position, facing);
-        figure.Transform.SetParent(marker, keepWorld: true);
+        Object.Instantiate(found, marker.Position, facing);
     }
 }
