@@ -73,13 +73,13 @@ public static class InterfaceDemo
 
     private static void BuildHealthAndTarget(RectTransform root)
     {
-        var track = Element("Health bar", root, new Vector2(0f, 1f), new Vector2(Margin, -Margin), new Vector2(240f, 18f));
+        var track = root.CreateChild("Health bar", new Vector2(0f, 1f), new Vector2(Margin, -Margin), new Vector2(240f, 18f));
         var bar = SpriteFactory.RoundedPanel(240, 18, 9f);
         var trackImage = track.GameObject.AddComponent<Image>();
         trackImage.Sprite = bar;
         trackImage.Color = buttonDisc;
         trackImage.RaycastTarget = false;
-        var fill = Element("Health fill", track, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var fill = track.CreateChild("Health fill", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         fill.Stretch();
         var fillImage = fill.GameObject.AddComponent<Image>();
         fillImage.Sprite = bar;
@@ -89,11 +89,11 @@ public static class InterfaceDemo
         fillImage.FillAmount = 0.72f;
         fillImage.RaycastTarget = false;
 
-        var icon = Element("Target icon", root, new Vector2(0f, 1f), new Vector2(Margin, -56f), new Vector2(44f, 44f));
+        var icon = root.CreateChild("Target icon", new Vector2(0f, 1f), new Vector2(Margin, -56f), new Vector2(44f, 44f));
         var iconImage = icon.GameObject.AddComponent<Image>();
         iconImage.Sprite = SpriteFactory.Crosshair();
         iconImage.RaycastTarget = false;
-        var target = Element("Target text", root, new Vector2(0f, 1f), new Vector2(Margin + 54f, -50f), new Vector2(220f, 56f));
+        var target = root.CreateChild("Target text", new Vector2(0f, 1f), new Vector2(Margin + 54f, -50f), new Vector2(220f, 56f));
         Label(target, "3 / 7", 52f, TextAnchor.MiddleLeft);
     }
 
@@ -105,17 +105,17 @@ public static class InterfaceDemo
 
     private static void BuildJoystick(RectTransform root, Sprite disc)
     {
-        var joystick = Element("Joystick", root, Vector2.Zero, new Vector2(Margin + 16f, Margin + 16f), new Vector2(220f, 220f));
+        var joystick = root.CreateChild("Joystick", Vector2.Zero, new Vector2(Margin + 16f, Margin + 16f), new Vector2(220f, 220f));
         var baseImage = joystick.GameObject.AddComponent<Image>();
         baseImage.Sprite = disc;
         baseImage.Color = new Color(0f, 0f, 0f, 0.32f);
-        var rim = Element("Joystick rim", joystick, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var rim = joystick.CreateChild("Joystick rim", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         rim.Stretch();
         var rimImage = rim.GameObject.AddComponent<Image>();
         rimImage.Sprite = SpriteFactory.Ring(256, 6f);
         rimImage.Color = new Color(1f, 1f, 1f, 0.35f);
         rimImage.RaycastTarget = false;
-        var handle = Element("Joystick handle", joystick, new Vector2(0.5f, 0.5f), new Vector2(22f, 14f), new Vector2(90f, 90f));
+        var handle = joystick.CreateChild("Joystick handle", new Vector2(0.5f, 0.5f), new Vector2(22f, 14f), new Vector2(90f, 90f));
         handle.Pivot = new Vector2(0.5f, 0.5f);
         var handleImage = handle.GameObject.AddComponent<Image>();
         handleImage.Sprite = disc;
@@ -136,39 +136,39 @@ public static class InterfaceDemo
         var crouch = RoundButtonAt("Crouch button", root, disc, fireCentre + Polar(185f, 128f), 80f);
         Icon(crouch, SpriteFactory.CrouchIcon(), 50f);
 
-        var ammo = Element("Ammo", root, new Vector2(1f, 0f), new Vector2(-Margin, 300f), new Vector2(200f, 40f));
+        var ammo = root.CreateChild("Ammo", new Vector2(1f, 0f), new Vector2(-Margin, 300f), new Vector2(200f, 40f));
         Label(ammo, "17 | 180", 32f, TextAnchor.MiddleRight);
     }
 
     private static void BuildPanel(RectTransform root, Sprite disc)
     {
-        var box = Element("Settings panel", root, new Vector2(0.5f, 1f), new Vector2(0f, -Margin), new Vector2(440f, 230f));
+        var box = root.CreateChild("Settings panel", new Vector2(0.5f, 1f), new Vector2(0f, -Margin), new Vector2(440f, 230f));
         var boxImage = box.GameObject.AddComponent<Image>();
         boxImage.Sprite = SpriteFactory.RoundedPanel(440, 230, 18f);
         boxImage.Color = panel;
 
-        var title = Element("Title", box, new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(400f, 44f));
+        var title = box.CreateChild("Title", new Vector2(0.5f, 1f), new Vector2(0f, -16f), new Vector2(400f, 44f));
         var titleText = Label(title, "SETTINGS", 36f, TextAnchor.MiddleCenter);
         titleText.Color = accent;
 
-        var caption = Element("Sensitivity label", box, new Vector2(0f, 1f), new Vector2(32f, -78f), new Vector2(200f, 30f));
+        var caption = box.CreateChild("Sensitivity label", new Vector2(0f, 1f), new Vector2(32f, -78f), new Vector2(200f, 30f));
         Label(caption, "Sensitivity", 22f, TextAnchor.MiddleLeft);
-        var readout = Element("Sensitivity value", box, new Vector2(1f, 1f), new Vector2(-32f, -78f), new Vector2(80f, 30f));
+        var readout = box.CreateChild("Sensitivity value", new Vector2(1f, 1f), new Vector2(-32f, -78f), new Vector2(80f, 30f));
         var readoutText = Label(readout, "5", 22f, TextAnchor.MiddleRight);
 
-        var sliderRect = Element("Sensitivity slider", box, new Vector2(0.5f, 1f), new Vector2(0f, -118f), new Vector2(376f, 28f));
+        var sliderRect = box.CreateChild("Sensitivity slider", new Vector2(0.5f, 1f), new Vector2(0f, -118f), new Vector2(376f, 28f));
         var track = sliderRect.GameObject.AddComponent<Image>();
         track.Sprite = SpriteFactory.RoundedPanel(376, 12, 6f);
         track.Color = new Color(1f, 1f, 1f, 0.18f);
         track.PreserveAspect = true;
-        var fill = Element("Fill", sliderRect, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var fill = sliderRect.CreateChild("Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         fill.AnchorMin = new Vector2(0f, 0.29f);
         fill.AnchorMax = new Vector2(1f, 0.71f);
         fill.SizeDelta = Vector2.Zero;
         var fillImage = fill.GameObject.AddComponent<Image>();
         fillImage.Color = accent;
         fillImage.RaycastTarget = false;
-        var handle = Element("Handle", sliderRect, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(30f, 0f));
+        var handle = sliderRect.CreateChild("Handle", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(30f, 0f));
         handle.AnchorMax = new Vector2(0.5f, 1f);
         handle.SizeDelta = new Vector2(30f, 2f);
         handle.Pivot = new Vector2(0.5f, 0.5f);
@@ -185,12 +185,12 @@ public static class InterfaceDemo
         slider.SetValueWithoutNotify(5f);
         slider.OnValueChanged.AddListener(v => readoutText.Content = ((int)v).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-        var resume = Element("Resume button", box, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(200f, 54f));
+        var resume = box.CreateChild("Resume button", new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(200f, 54f));
         var resumeImage = resume.GameObject.AddComponent<Image>();
         resumeImage.Sprite = SpriteFactory.RoundedPanel(200, 54, 14f);
         resumeImage.Color = accent;
         resume.GameObject.AddComponent<Button>();
-        var label = Element("Label", resume, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var label = resume.CreateChild("Label", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         label.Stretch();
         Label(label, "RESUME", 28f, TextAnchor.MiddleCenter).Shadow = false;
     }
@@ -203,7 +203,7 @@ public static class InterfaceDemo
 
     private static RectTransform RoundButton(string name, RectTransform parent, Sprite disc, Vector2 anchor, Vector2 position, float size)
     {
-        var rect = Element(name, parent, anchor, position, new Vector2(size, size));
+        var rect = parent.CreateChild(name, anchor, position, new Vector2(size, size));
         var image = rect.GameObject.AddComponent<Image>();
         image.Sprite = disc;
         image.Color = buttonDisc;
@@ -221,7 +221,7 @@ public static class InterfaceDemo
 
     private static void Icon(RectTransform button, Sprite sprite, float size)
     {
-        var icon = Element(button.GameObject.Name + " icon", button, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
+        var icon = button.CreateChild(button.GameObject.Name + " icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size, size));
         var image = icon.GameObject.AddComponent<Image>();
         image.Sprite = sprite;
         image.RaycastTarget = false;
@@ -234,15 +234,6 @@ public static class InterfaceDemo
         text.FontSize = size;
         text.Alignment = alignment;
         return text;
-    }
-
-    private static RectTransform Element(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = GameObject.CreateUi(name);
-        go.Transform.SetParent(parent, keepWorld: false);
-        var rect = go.RectTransform!;
-        rect.Anchor(anchor, position, size);
-        return rect;
     }
 
     private static void Solid(string name, Mesh mesh, Color colour, Vector3 position)

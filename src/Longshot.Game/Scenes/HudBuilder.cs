@@ -53,9 +53,9 @@ public static class HudBuilder
         ui.Sniperscope = FullScreenImage("Sniperscope", root);
         ui.Sniperscope.Enabled = false;
         BuildHiteffect(ui, root);
-        ui.Crosshair = Picture(Element("Crosshair", root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 56f)), SpriteFactory.Crosshair());
+        ui.Crosshair = Picture(root.CreateChild("Crosshair", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 56f)), SpriteFactory.Crosshair());
 
-        var controls = Element("Allcontrols", root, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var controls = root.CreateChild("Allcontrols", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         controls.Stretch();
         ui.Allcontrols = controls.GameObject;
         BuildStatus(ui, controls);
@@ -104,7 +104,7 @@ public static class HudBuilder
         ui.Bloodlevel1 = BloodOverlay.Paint(1);
         ui.Bloodlevel2 = BloodOverlay.Paint(2);
         ui.Bloodlevel3 = BloodOverlay.Paint(3);
-        var blood = Hidden(Element("Hiteffect", root, Vector2.Zero, Vector2.Zero, Vector2.Zero));
+        var blood = Hidden(root.CreateChild("Hiteffect", Vector2.Zero, Vector2.Zero, Vector2.Zero));
         blood.Stretch();
         var image = Picture(blood, ui.Bloodlevel1);
         blood.GameObject.AddComponent<Disableit>().Timedelay = HiteffectTime;
@@ -115,9 +115,9 @@ public static class HudBuilder
     {
         var topLeft = new Vector2(0f, 1f);
         var bar = SpriteFactory.RoundedPanel(240, 18, 9f);
-        var track = Element("Healthbar", controls, topLeft, new Vector2(Margin, -Margin), new Vector2(240f, 18f));
+        var track = controls.CreateChild("Healthbar", topLeft, new Vector2(Margin, -Margin), new Vector2(240f, 18f));
         Picture(track, bar).Color = buttonDisc;
-        var fill = Element("Healthvalue", track, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var fill = track.CreateChild("Healthvalue", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         fill.Stretch();
         var health = Picture(fill, bar);
         health.Color = healthRed;
@@ -126,23 +126,23 @@ public static class HudBuilder
         health.FillAmount = 1f;
         ui.Healthvalue = health;
 
-        Picture(Element("Targeticon", controls, topLeft, new Vector2(Margin, -52f), new Vector2(40f, 40f)), SpriteFactory.Crosshair());
-        var target = Element("Targettext", controls, topLeft, new Vector2(Margin + 50f, -48f), new Vector2(220f, 52f));
+        Picture(controls.CreateChild("Targeticon", topLeft, new Vector2(Margin, -52f), new Vector2(40f, 40f)), SpriteFactory.Crosshair());
+        var target = controls.CreateChild("Targettext", topLeft, new Vector2(Margin + 50f, -48f), new Vector2(220f, 52f));
         ui.Targettext = Label(target, "0 / 0", 52f, TextAnchor.MiddleLeft);
     }
 
     /// <summary>The base's pivot sits at its bottom-right corner, where the joystick's drag arithmetic needs it.</summary>
     private static Virtualjoystick BuildJoystick(RectTransform controls, Sprite disc)
     {
-        var stick = Element("Joystick", controls, Vector2.Zero, new Vector2(Margin + JoystickSize, Margin), new Vector2(JoystickSize, JoystickSize));
+        var stick = controls.CreateChild("Joystick", Vector2.Zero, new Vector2(Margin + JoystickSize, Margin), new Vector2(JoystickSize, JoystickSize));
         stick.Pivot = new Vector2(1f, 0f);
         var baseImage = Picture(stick, disc);
         baseImage.Color = new Color(0f, 0f, 0f, 0.32f);
         baseImage.RaycastTarget = true;
-        var rim = Element("Joystickrim", stick, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var rim = stick.CreateChild("Joystickrim", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         rim.Stretch();
         Picture(rim, SpriteFactory.Ring(256, 6f)).Color = new Color(1f, 1f, 1f, 0.35f);
-        var handle = Element("Joystickhandle", stick, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(JoystickHandleSize, JoystickHandleSize));
+        var handle = stick.CreateChild("Joystickhandle", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(JoystickHandleSize, JoystickHandleSize));
         var handleImage = Picture(handle, disc);
         handleImage.Color = new Color(1f, 1f, 1f, 0.55f);
         var joystick = stick.GameObject.AddComponent<Virtualjoystick>();
@@ -154,12 +154,12 @@ public static class HudBuilder
     /// <summary>A dark disc with a white icon whose centre sits at <paramref name="centre"/> from the bottom-right corner.</summary>
     private static Button RoundButton(string name, RectTransform parent, Sprite disc, Vector2 centre, float size, Sprite icon)
     {
-        var rect = Element(name, parent, new Vector2(1f, 0f), centre, new Vector2(size, size));
+        var rect = parent.CreateChild(name, new Vector2(1f, 0f), centre, new Vector2(size, size));
         rect.Pivot = new Vector2(0.5f, 0.5f);
         var image = Picture(rect, disc);
         image.Color = buttonDisc;
         image.RaycastTarget = true;
-        Picture(Element(name + "icon", rect, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.6f, size * 0.6f)), icon);
+        Picture(rect.CreateChild(name + "icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.6f, size * 0.6f)), icon);
         return rect.GameObject.AddComponent<Button>();
     }
 
@@ -167,12 +167,12 @@ public static class HudBuilder
     private static GameObject Banner(string name, RectTransform root, string caption, Color edge)
     {
         var width = 120f + caption.Length * 34f;
-        var banner = Hidden(Element(name, root, new Vector2(0.5f, 0.5f), new Vector2(0f, 200f), new Vector2(width, 96f)));
+        var banner = Hidden(root.CreateChild(name, new Vector2(0.5f, 0.5f), new Vector2(0f, 200f), new Vector2(width, 96f)));
         var back = Picture(banner, SpriteFactory.RoundedPanel((int)width, 96, 20f));
         back.Color = panelColour;
-        var stripe = Element(name + "stripe", banner, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(width - 60f, 4f));
+        var stripe = banner.CreateChild(name + "stripe", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(width - 60f, 4f));
         Picture(stripe, null).Color = edge;
-        var text = Element(name + "text", banner, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var text = banner.CreateChild(name + "text", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         text.Stretch();
         var label = Label(text, caption, 60f, TextAnchor.MiddleCenter);
         label.Outline = true;
@@ -188,24 +188,24 @@ public static class HudBuilder
 
     private static (Button Resume, Slider Slider) BuildPauseset(UIcontrol ui, RectTransform root)
     {
-        var page = Hidden(Element("Pauseset", root, Vector2.Zero, Vector2.Zero, Vector2.Zero));
+        var page = Hidden(root.CreateChild("Pauseset", Vector2.Zero, Vector2.Zero, Vector2.Zero));
         page.Stretch();
         // The darkened world takes every press, so nothing of the HUD below works while paused.
         Picture(page, null, raycastTarget: true).Color = new Color(0f, 0f, 0f, 0.55f);
         ui.Pauseset = page.GameObject;
 
-        var panel = Element("Pausepanel", page, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480f, 330f));
+        var panel = page.CreateChild("Pausepanel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480f, 330f));
         Picture(panel, SpriteFactory.RoundedPanel(480, 330, 20f)).Color = panelColour;
-        var title = Element("Pausetitle", panel, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(440f, 64f));
+        var title = panel.CreateChild("Pausetitle", new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(440f, 64f));
         Label(title, "PAUSED", 56f, TextAnchor.MiddleCenter);
-        var caption = Element("Sensitivitylabel", panel, new Vector2(0.5f, 1f), new Vector2(0f, -106f), new Vector2(400f, 30f));
+        var caption = panel.CreateChild("Sensitivitylabel", new Vector2(0.5f, 1f), new Vector2(0f, -106f), new Vector2(400f, 30f));
         Label(caption, "SENSITIVITY", 22f, TextAnchor.MiddleLeft);
         var slider = BuildSlider(ui, panel);
 
-        var resumeRect = Element("Resumebutton", panel, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(240f, 68f));
+        var resumeRect = panel.CreateChild("Resumebutton", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(240f, 68f));
         var resumeImage = Picture(resumeRect, SpriteFactory.RoundedPanel(240, 68, 16f), raycastTarget: true);
         resumeImage.Color = Color.Accent;
-        var label = Element("Resumelabel", resumeRect, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        var label = resumeRect.CreateChild("Resumelabel", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         label.Stretch();
         Label(label, "RESUME", 32f, TextAnchor.MiddleCenter).Shadow = false;
         return (resumeRect.GameObject.AddComponent<Button>(), slider);
@@ -214,16 +214,16 @@ public static class HudBuilder
     /// <summary>Whole steps 0 to 10; the step is stored for the look camera and reported by the HUD.</summary>
     private static Slider BuildSlider(UIcontrol ui, RectTransform panel)
     {
-        var rect = Element("Sensitivityslider", panel, new Vector2(0.5f, 1f), new Vector2(0f, -146f), new Vector2(400f, 36f));
+        var rect = panel.CreateChild("Sensitivityslider", new Vector2(0.5f, 1f), new Vector2(0f, -146f), new Vector2(400f, 36f));
         var track = Picture(rect, SpriteFactory.RoundedPanel(400, 12, 6f), raycastTarget: true);
         track.Color = new Color(1f, 1f, 1f, 0.18f);
         track.PreserveAspect = true;
-        var fill = Element("Sliderfill", rect, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var fill = rect.CreateChild("Sliderfill", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         fill.AnchorMin = new Vector2(0f, 0.33f);
         fill.AnchorMax = new Vector2(1f, 0.67f);
         fill.SizeDelta = Vector2.Zero;
         Picture(fill, null).Color = Color.Accent;
-        var handle = Element("Sliderhandle", rect, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(34f, 0f));
+        var handle = rect.CreateChild("Sliderhandle", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(34f, 0f));
         handle.AnchorMax = new Vector2(0.5f, 1f);
         handle.SizeDelta = new Vector2(34f, 0f);
         handle.Pivot = new Vector2(0.5f, 0.5f);
@@ -267,7 +267,7 @@ public static class HudBuilder
 
     private static Image FullScreenImage(string name, RectTransform root)
     {
-        var rect = Element(name, root, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var rect = root.CreateChild(name, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         rect.Stretch();
         return Picture(rect, null);
     }
@@ -294,15 +294,6 @@ public static class HudBuilder
     private static RectTransform Hidden(RectTransform rect)
     {
         rect.GameObject.SetActive(false);
-        return rect;
-    }
-
-    private static RectTransform Element(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size)
-    {
-        var go = GameObject.CreateUi(name);
-        go.Transform.SetParent(parent, keepWorld: false);
-        var rect = go.RectTransform!;
-        rect.Anchor(anchor, position, size);
         return rect;
     }
 

@@ -38,6 +38,15 @@ public sealed class RectTransform : Transform
         }
     }
 
+    /// <summary>A new interface element under this one, placed at one anchor point with a fixed size.</summary>
+    public RectTransform CreateChild(string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var child = GameObject.CreateUi(name).RectTransform!;
+        child.SetParent(this, keepWorld: false);
+        child.Anchor(anchor, position, size);
+        return child;
+    }
+
     /// <summary>Places the element at one anchor point with a fixed size.</summary>
     public void Anchor(Vector2 anchor, Vector2 position, Vector2 size)
     {
