@@ -28,6 +28,12 @@ public sealed class GunRig
     /// <summary>Seconds a casing lies on the ground before it is free for another shot.</summary>
     public const float CasingLifetime = 3f;
 
+    // The hip carry, in metres from the eye: right, down to the bore, forward to the eye point, and the muzzle's least reach.
+    private const float HipRight = 0.14f;
+    private const float HipDrop = 0.19f;
+    private const float HipForward = 0.25f;
+    private const float HipMuzzleReach = 1f;
+
     /// <summary>A muzzle flash shows for about two frames.</summary>
     public const float FlashTime = 0.035f;
 
@@ -133,10 +139,13 @@ public sealed class GunRig
         rifle.DelayForShoot = shopGun.FireInterval;
         rifle.twohanded = true;
 
-        // Scoped, the gun's sight sits on the eye; at the hip it rides low and to the right.
+        // Scoped, the gun's sight sits on the eye. At the hip every gun rides alike whatever its
+        // sights: the bore a hand below and to the right of the eye, the stock a little ahead of the
+        // cheek, and a short gun pushed out until its muzzle is a metre away, so it stays in view.
         var eye = Find(gun, GunModels.EyePointName)?.LocalPosition ?? Vector3.Zero;
+        var muzzle = Find(gun, GunModels.MuzzleName)?.LocalPosition ?? Vector3.Zero;
         rifle.aimposition = -eye;
-        rifle.normalposition = rifle.aimposition + new Vector3(0.14f, -0.12f, 0.25f);
+        rifle.normalposition = new Vector3(HipRight, -HipDrop - muzzle.Y, MathF.Max(HipForward - eye.Z, HipMuzzleReach - muzzle.Z));
         rifle.retractPos = rifle.normalposition + new Vector3(0f, -0.2f, -0.25f);
         rifle.speed = 1.2f;
         gun.Transform.LocalPosition = rifle.normalposition;
