@@ -14,6 +14,9 @@ public sealed class DesktopOptions
                                   selection had chosen it
           --gun N                 carry gun N (from 0) in the level, as if the gun shop had
                                   chosen it
+          --mission FILE          play the mission file FILE as the chosen level, in place of
+                                  that level's own (for trying a mission out)
+          --target N              debugging: set the level's kill target to N once it has started
           --windowed              stay in a window even when the settings ask for full screen
           --no-mouse-look         leave the pointer free in the level: aim by dragging, fire and
                                   zoom with the on-screen buttons (a choice saved in the game's
@@ -38,6 +41,12 @@ public sealed class DesktopOptions
 
     /// <summary>The gun to carry, counted from 0, or null to leave the choice to the gun shop.</summary>
     public int? Gun { get; private set; }
+
+    /// <summary>A mission file to play in place of the chosen level's own, or null.</summary>
+    public string? MissionFile { get; private set; }
+
+    /// <summary>A kill target set once the level has started (a debugging aid), or null for the level's own.</summary>
+    public int? Target { get; private set; }
 
     public double? SmokeTestSeconds { get; private set; }
 
@@ -81,22 +90,20 @@ public sealed class DesktopOptions
                     options.Scene = scene;
                     break;
                 case "--level":
-                    if (!TakeValue(args, ref i, inline, arg, out var levelText, out error)) return false;
-                    if (!TryParseAtLeast(levelText, 1, out var level))
-                    {
-                        error = $"--level needs a level number from 1, not '{levelText}'";
-                        return false;
-                    }
+                    if (!TakeNumber(args, ref i, inline, arg, 1, "a level number from 1", out var level, out error)) return false;
                     options.Level = level;
                     break;
                 case "--gun":
-                    if (!TakeValue(args, ref i, inline, arg, out var gunText, out error)) return false;
-                    if (!TryParseAtLeast(gunText, 0, out var gun))
-                    {
-                        error = $"--gun needs a gun number from 0, not '{gunText}'";
-                        return false;
-                    }
+                    if (!TakeNumber(args, ref i, inline, arg, 0, "a gun number from 0", out var gun, out error)) return false;
                     options.Gun = gun;
+                    break;
+                case "--mission":
+                    if (!TakeValue(args, ref i, inline, arg, out var missionFile, out error)) return false;
+                    options.MissionFile = missionFile;
+                    break;
+                case "--target":
+                    if (!TakeNumber(args, ref i, inline, arg, 1, "a number of kills from 1", out var target, out error)) return false;
+                    options.Target = target;
                     break;
                 case "--screenshot":
                     if (!TakeValue(args, ref i, inline, arg, out var shot, out error)) return false;
@@ -120,8 +127,15 @@ public sealed class DesktopOptions
         return true;
     }
 
-    private static bool TryParseAtLeast(string text, int least, out int value) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= least;
+    private static bool TakeNumber(IReadOnlyList<string> args, ref int i, string? inline, string name, int least, string wanted,
+        out int value, out string error)
+    {
+        value = 0;
+        if (!TakeValue(args, ref i, inline, name, out var text, out error)) return false;
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= least) return true;
+        error = $"{name} needs {wanted}, not '{text}'";
+        return false;
+    }
 
     private static bool TakeValue(IReadOnlyList<string> args, ref int i, string? inline, string name, out string value, out string error)
     {

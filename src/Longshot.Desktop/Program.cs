@@ -1,8 +1,10 @@
 using System.Globalization;
 using Longshot.Game;
+using Longshot.Game.Content.Missions;
 using Longshot.Game.Hud;
 using Longshot.Game.Player;
 using Longshot.Game.Scenes;
+using Longshot.Platform.Core;
 using Longshot.Platform.Hosting;
 
 namespace Longshot.Desktop;
@@ -70,6 +72,8 @@ public static class Program
         // What the mission selection and the gun shop would have chosen, set before any scene reads it.
         if (options.Level is { } level) UIcontrol.Levelselected = level;
         if (options.Gun is { } gun) UIcontrol.CurrentGunNo = gun;
+        if (options.MissionFile is { } file && !PlayMissionFile(file)) return 2;
+        if (options.Target is { } target) SetTargetOnEveryLevelStart(host, target);
 
         if (options.Scene is { } scene)
         {
@@ -80,9 +84,9 @@ public static class Program
             }
             host.Scenes.Load(scene);
         }
-        else if (options.Level is not null || options.Gun is not null)
+        else if (options.Level is not null || options.Gun is not null || options.MissionFile is not null || options.Target is not null)
         {
-            // A chosen level or gun goes straight to the level, past the menus.
+            // A chosen level, gun or mission goes straight to the level, past the menus.
             host.Scenes.Load(LevelScene.IngameName);
         }
         else if (gameHasScenes)
@@ -102,6 +106,30 @@ public static class Program
         var exitCode = host.Run();
         return ReportSmokeTest(host, exitCode);
     }
+
+    private static bool PlayMissionFile(string file)
+    {
+        if (!MissionCatalog.TryLoad(file, out var mission, out var reason))
+        {
+            Console.Error.WriteLine($"mission file '{file}' {reason}");
+            return false;
+        }
+        var count = LevelScene.Missions.Count;
+        if (UIcontrol.Levelselected > count)
+        {
+            Console.Error.WriteLine($"--level {UIcontrol.Levelselected} is beyond the {count} levels; the mission file takes a level's place");
+            return false;
+        }
+        LevelScene.PlayInstead(UIcontrol.Levelselected, mission!);
+        return true;
+    }
+
+    private static void SetTargetOnEveryLevelStart(WindowHost host, int target) =>
+        host.Scenes.SceneLoaded += (scene, _) =>
+        {
+            if (scene.Name is LevelScene.IngameName or LevelScene.InGameUIName)
+                new GameObject("Debug target").AddComponent<DebugTarget>().Target = target;
+        };
 
     private static int ReportSmokeTest(WindowHost host, int exitCode)
     {

@@ -28,10 +28,35 @@ public static class LevelScene
     public const int PlayerLayer = 8;
 
     // Mission files are data that never change while the game runs: read them once per process.
-    private static List<Mission>? missions;
+    private static List<Mission>? files;
+    private static List<Mission>? playing;
+    private static readonly Dictionary<int, Mission> replacements = [];
 
     /// <summary>The missions of the level list, in order (entry 0 is level 1).</summary>
-    public static IReadOnlyList<Mission> Missions => missions ??= LoadMissions();
+    public static IReadOnlyList<Mission> Missions => playing ??= Compose();
+
+    /// <summary>
+    /// Plays <paramref name="mission"/> as level <paramref name="level"/> in place of that level's own
+    /// file, for this process: a mission being tried out, or a test's fixture. It takes the level's
+    /// number, so the level list, its reward and its unlocking treat it as that level.
+    /// </summary>
+    public static void PlayInstead(int level, Mission mission)
+    {
+        ArgumentNullException.ThrowIfNull(mission);
+        var count = (files ??= LoadMissions()).Count;
+        ArgumentOutOfRangeException.ThrowIfLessThan(level, 1);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(level, count);
+        mission.Number = level;
+        replacements[level] = mission;
+        playing = null;
+    }
+
+    /// <summary>Every level plays its own mission file again.</summary>
+    public static void ResetToProcessStart()
+    {
+        replacements.Clear();
+        playing = null;
+    }
 
     public static void Register(Host host)
     {
@@ -53,6 +78,13 @@ public static class LevelScene
         BuildPlayer(hud);
         BuildPools();
         BuildLevels();
+    }
+
+    private static List<Mission> Compose()
+    {
+        var list = new List<Mission>(files ??= LoadMissions());
+        foreach (var (level, mission) in replacements) list[level - 1] = mission;
+        return list;
     }
 
     private static List<Mission> LoadMissions()
