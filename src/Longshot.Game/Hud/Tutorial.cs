@@ -36,7 +36,7 @@ public sealed class Tutorial : Behaviour
     public GameObject? TutorialBG;
 
     /// <summary>Whether the coaching overlay is up.</summary>
-    public bool IsShowing => TutorialBG != null && TutorialBG.ActiveSelf;
+    private bool IsShowing => TutorialBG != null && TutorialBG.ActiveSelf;
 
     private Image?[] Buttons => [Pausebtn, Joystickbtn, Shootbtn, Zoombtn, Crouchbtn, Jumpbtn];
 
