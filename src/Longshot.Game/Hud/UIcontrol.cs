@@ -130,6 +130,7 @@ public sealed class UIcontrol : Behaviour
             // A gun number the shop never sold keeps whatever picture the scene gave the scope.
             if (CurrentGunNo >= 0 && CurrentGunNo < GunTable.Count) Sniperscope.Sprite = ScopeReticles.For(CurrentGunNo);
         }
+        if (Tutorial.Obj != null) _Tutorialref = Tutorial.Obj;
         if (Ambiencesource != null) Ambiencesource.Play();
         if (Chopperalertmessageobj != null) Chopperalertmessageobj.SetActive(false);
     }
@@ -146,6 +147,7 @@ public sealed class UIcontrol : Behaviour
     {
         Enableshoot = false;
         Virtualjoystick.Fingerid1 = -1;
+        if (_Tutorialref != null) _Tutorialref.Firereleased();
     }
 
     /// <summary>The zoom button flips the scope; the crosshair makes way for the scope's own reticle.</summary>
@@ -162,6 +164,7 @@ public sealed class UIcontrol : Behaviour
             Playothersoundsource(0);
             if (Crosshair != null) Crosshair.Enabled = true;
         }
+        if (_Tutorialref != null) _Tutorialref.Zoompressed();
     }
 
     /// <summary>The crouch button flips the posture and the camera rig follows it down or up.</summary>
@@ -179,11 +182,13 @@ public sealed class UIcontrol : Behaviour
             if (rig != null) rig.SetTrigger("Normalmode");
             Playothersoundsource(6);
         }
+        if (_Tutorialref != null) _Tutorialref.Crouchswitched(CheckCrouch);
     }
 
     /// <summary>The jump button went down: a crouched player stands up first instead of jumping.</summary>
     public void CheckJumpfunc()
     {
+        if (_Tutorialref != null) _Tutorialref.Jumppressed();
         if (CheckCrouch) CheckCrouchStatus();
         else CheckJump = true;
     }

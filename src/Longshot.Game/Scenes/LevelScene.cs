@@ -67,7 +67,7 @@ public static class LevelScene
 
     /// <summary>
     /// Builds in start-up order: the HUD first, so it clears the session counters before anything
-    /// of the level counts itself in; the level handler last, so the chosen level wakes to a scene
+    /// of the level counts itself in; then the level handler, so the chosen level wakes to a scene
     /// that already has its player.
     /// </summary>
     public static void Build()
@@ -78,6 +78,8 @@ public static class LevelScene
         BuildPlayer(hud);
         BuildPools();
         BuildLevels();
+        // After the level handler, so the tutorial wakes knowing which level is really played.
+        TutorialOverlay.Build(hud);
     }
 
     private static List<Mission> Compose()
