@@ -30,6 +30,8 @@ public static class Sounds
     public const string CrouchName = "crouch";
     public const string StandUpName = "stand_up";
     public const string MenuMusicName = "menu_music";
+    public const string BulletFlightName = "bullet_flight";
+    public const string BulletImpactName = "bullet_impact";
 
     public const int FootstepVariants = 4;
     public const int GruntVariants = 2;
@@ -67,6 +69,10 @@ public static class Sounds
 
     /// <summary>The menu theme, made to loop.</summary>
     public static AudioClip MenuMusic => Get(MenuMusicName);
+
+    /// <summary>The kill-shot bullet in flight, then striking.</summary>
+    public static AudioClip BulletFlight => Get(BulletFlightName);
+    public static AudioClip BulletImpact => Get(BulletImpactName);
 
     public static AudioClip[] Footsteps => Variants("footstep", FootstepVariants);
     public static AudioClip[] HurtGrunts => Variants("hurt", GruntVariants);
@@ -124,6 +130,8 @@ public static class Sounds
         Add(CrouchName, InterfaceSounds.Posture(down: true));
         Add(StandUpName, InterfaceSounds.Posture(down: false));
         Add(MenuMusicName, MenuTheme.Loop());
+        Add(BulletFlightName, KillShotSounds.Flight());
+        Add(BulletImpactName, KillShotSounds.Impact());
         return clips;
     }
 }

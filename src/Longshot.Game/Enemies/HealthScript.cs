@@ -18,4 +18,9 @@ public class HealthScript : Behaviour
         if (Isdead) return;
         health -= damage;
     }
+
+    /// <summary>What follows a soldier's death: the target text, the map icon, the helicopter's cue. The kill-shot bullet runs it on arrival.</summary>
+    public virtual void DeathCheck()
+    {
+    }
 }

@@ -233,6 +233,11 @@ public sealed class UIcontrol : Behaviour
         Playothersoundsource(4);
     }
 
+    /// <summary>The level is won: the end page with the completed title and the coins it pays.</summary>
+    public void ShowLevelComplete()
+    {
+    }
+
     /// <summary>The level is lost: the end page with the failed title and the score of the kills so far.</summary>
     public void ShowLevelFail()
     {

@@ -1,6 +1,7 @@
 using Longshot.Game.Content.Missions;
 using Longshot.Game.Hud;
 using Longshot.Game.State;
+using Longshot.Platform.Animation;
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Rendering;
 
@@ -119,7 +120,7 @@ public static class LevelScene
         player._Joystickinput = hud.Joystick;
         player.weaponRoot = guns.WeaponRoot;
         player.Allguns = guns.Allguns;
-        player.Finalset = KillShotSet.Build(look.MainCamera.Transform);
+        player.Finalset = KillShotSet.Build(look.MainCamera, guns.WeaponCamera, guns.WeaponRoot.GetComponent<Animator>()!);
     }
 
     /// <summary>The enemies' bullets, flashes, grenades and explosions come from here.</summary>

@@ -40,6 +40,8 @@ public class SoundsTests(ITestOutputHelper output)
         { Sounds.CrouchName, 0.15, 0.6 },
         { Sounds.StandUpName, 0.15, 0.6 },
         { Sounds.MenuMusicName, 16.0, 30.0 },
+        { Sounds.BulletFlightName, 2.0, 5.0 },
+        { Sounds.BulletImpactName, 0.2, 1.0 },
     };
 
     [Theory]

@@ -1,0 +1,113 @@
+using System.Collections;
+using System.Numerics;
+using Longshot.Game.Content;
+using Longshot.Game.Enemies;
+using Longshot.Game.Player;
+using Longshot.Game.Weapons;
+using Longshot.Platform.Animation;
+using Longshot.Platform.Core;
+using Longshot.Platform.Physics;
+using Object = Longshot.Platform.Core.Object;
+
+namespace Longshot.Desktop;
+
+/// <summary>
+/// Stands a tactical soldier <see cref="Distance"/> metres ahead of the player once the start point has
+/// placed him, turns the look onto the soldier's chest, and a second later reports the soldier as the
+/// level's last kill, as the shot resolution would.
+/// </summary>
+public sealed class KillCamDemoDriver : Behaviour
+{
+    public const float Delay = 1f;
+
+    public float Distance = KillCamDemo.DefaultDistance;
+
+    public override void Start() => StartCoroutine(Run());
+
+    private IEnumerator Run()
+    {
+        // The start point places the player and the look on their first frame.
+        yield return null;
+        yield return null;
+        var player = playercontroller.Obj;
+        var look = CameraControllesAssaults.myScript;
+        if (player == null || look == null || Resources.Load(ContentTemplates.TacticalSoldierName) is not { } template)
+        {
+            Debug.LogWarning("kill cam demo: no player, look camera or soldier template; nothing to replay");
+            yield break;
+        }
+
+        var eye = look.Transform.Position;
+        var ahead = look.Transform.Forward with { Y = 0f };
+        ahead = Vector3.Normalize(ahead.LengthSquared() > 1e-6f ? ahead : Vector3.UnitZ);
+        var feet = Ground(eye + ahead * Distance);
+        var soldier = Object.Instantiate(template, feet, Rotations.LookRotation(-ahead));
+        MakeMortal(soldier);
+        yield return null;
+
+        Aim(look, ChestOf(soldier) - eye);
+        yield return new WaitForSeconds(Delay);
+        Finalbullet.Finalcharacterpos = soldier.Transform.Position;
+        player.Enablefinalbulletnow();
+    }
+
+    /// <summary>The ground under <paramref name="point"/>, or the point itself over a void.</summary>
+    private static Vector3 Ground(Vector3 point)
+    {
+        var above = point with { Y = point.Y + 50f };
+        return Physics.Raycast(above, -Vector3.UnitY, out var hit, 200f) ? hit.Point : point;
+    }
+
+    /// <summary>Hit boxes on the soldier's shapes over a health that lets the body fall when the bullet arrives.</summary>
+    private static void MakeMortal(GameObject soldier)
+    {
+        var health = soldier.AddComponent<RagdollOnDeath>();
+        foreach (var shape in soldier.GetComponentsInChildren<Collider>(includeInactive: true))
+        {
+            if (!shape.GameObject.CompareTag(ContentTemplates.HitBoxTag)) continue;
+            var box = shape.GameObject.AddComponent<HitBox>();
+            box.myScript = health;
+            box.myRigidBody = shape.GameObject.GetComponentInParent<Rigidbody>();
+        }
+    }
+
+    private static Vector3 ChestOf(GameObject soldier)
+    {
+        var part = ContentTemplates.BodyParts.First(p => p.Bone == Bone.Chest);
+        var chest = Find(soldier.Transform, nameof(Bone.Chest));
+        return chest is null ? soldier.Transform.Position + new Vector3(0f, 1.3f, 0f) : chest.TransformPoint(part.Centre);
+    }
+
+    /// <summary>Turns the look at once, the way a finished drag leaves it.</summary>
+    private static void Aim(CameraControllesAssaults look, Vector3 along)
+    {
+        along = Vector3.Normalize(along);
+        var yaw = MathF.Atan2(along.X, along.Z) * 180f / MathF.PI;
+        var pitch = MathF.Asin(along.Y) * 180f / MathF.PI;
+        look.rotationX = yaw;
+        look.rotationY = pitch;
+        look.FinalRotWithLerp = new Vector3(yaw, pitch, 0f);
+        look.Transform.EulerAngles = new Vector3(-pitch, yaw, 0f);
+    }
+
+    private static Transform? Find(Transform root, string name)
+    {
+        if (root.Name == name) return root;
+        foreach (var child in root.Children)
+        {
+            if (Find(child, name) is { } found) return found;
+        }
+        return null;
+    }
+
+    /// <summary>The soldier's death, for the show: the animation lets go and the limbs fall.</summary>
+    private sealed class RagdollOnDeath : HealthScript
+    {
+        public override void DeathCheck()
+        {
+            Isdead = true;
+            foreach (var animator in GameObject.GetComponentsInChildren<Animator>(includeInactive: true)) animator.Enabled = false;
+            foreach (var body in GameObject.GetComponentsInChildren<Rigidbody>(includeInactive: true)) body.IsKinematic = false;
+        }
+    }
+}
