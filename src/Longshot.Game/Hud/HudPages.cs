@@ -149,7 +149,7 @@ public static class HudPages
         var retry = TextButton(ui, row, "Retrybutton", middle, Vector2.Zero, new Vector2(160f, 64f), "RETRY", primary: false);
         var next = TextButton(ui, row, "Nextbutton", middle, Vector2.Zero, new Vector2(160f, 64f), "NEXT", primary: true);
         ui.Nextbutton = next.GameObject;
-        ui.Nextbuttontext = next.GameObject.GetComponentInChildren<Text>();
+        ui.Nextbuttontext = next.GameObject.GetComponentInChildren<Text>(includeInactive: true);
         home.OnClick.AddListener(ui.Gotohomenow);
         retry.OnClick.AddListener(ui.RetryClick);
         next.OnClick.AddListener(ui.Nextlevelclick);
