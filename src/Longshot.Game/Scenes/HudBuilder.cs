@@ -134,12 +134,13 @@ public static class HudBuilder
     {
         var map = controls.CreateChild("Mapset", new Vector2(1f, 1f), new Vector2(-Margin, -Margin - PauseSize - 16f), new Vector2(MinimapSize, MinimapSize));
         ui.Mapset = map.GameObject;
-        var view = map.CreateChild("Minimapview", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(MinimapSize - 12f, MinimapSize - 12f));
+        // Inset far enough that the picture's square corners stay inside the frame's rounded ones.
+        var view = map.CreateChild("Minimapview", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(MinimapSize - 20f, MinimapSize - 20f));
         var picture = view.GameObject.AddComponent<RawImage>();
         picture.RaycastTarget = false;
         var frame = map.CreateChild("Minimapframe", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         frame.Stretch();
-        Picture(frame, RoundedFrame((int)MinimapSize, 8f, 26f)).Color = Panel with { A = 1f };
+        Picture(frame, RoundedFrame((int)MinimapSize, 12f, 26f)).Color = Panel with { A = 1f };
         var edge = map.CreateChild("Minimapedge", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         edge.Stretch();
         Picture(edge, RoundedFrame((int)MinimapSize, 2f, 26f)).Color = new Color(1f, 1f, 1f, 0.5f);
