@@ -23,6 +23,19 @@ public sealed class HudDemoState : Behaviour
             case "alert":
                 InvokeRepeating(nameof(Alert), 0.1f, 1f);
                 break;
+            case "resume":
+                ui.ShowResuemPage();
+                break;
+            case "complete":
+                UIcontrol.Noofenemieskilled = 5;
+                UIcontrol.Noofheadshots = 2;
+                ui.ShowLevelComplete();
+                break;
+            case "fail":
+                UIcontrol.Noofenemieskilled = 3;
+                UIcontrol.Noofheadshots = 1;
+                ui.ShowLevelFail();
+                break;
         }
     }
 

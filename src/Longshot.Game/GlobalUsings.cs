@@ -1,6 +1,7 @@
 global using System.Numerics;
 global using Longshot.Platform.Core;
 global using Longshot.Game.Enemies;
+global using Longshot.Game.Framework;
 global using Longshot.Game.Hud;
 global using Longshot.Game.Menus;
 global using Longshot.Game.Player;

@@ -9,7 +9,8 @@ namespace Longshot.Game.Hud;
 /// hidden or covered by a page, ignores its key exactly as it ignores a tap, and sounds and toggles
 /// come from the button itself. C is the crouch button; with the pointer captured for mouse look the
 /// left mouse button holds fire and the right one presses zoom; Esc pauses (freeing the pointer) and,
-/// on the pause page, resumes.
+/// on the pause page, resumes. The second-chance offer and the end page free the pointer as they
+/// open, so their buttons can be clicked.
 /// </summary>
 public sealed class DesktopControls : Behaviour
 {
@@ -35,7 +36,13 @@ public sealed class DesktopControls : Behaviour
         Hold(Firebutton, FirePointer, captured && Input.GetMouseButtonDown(0), Input.GetMouseButtonUp(0));
         Hold(Zoombutton, ZoomPointer, captured && Input.GetMouseButtonDown(1), Input.GetMouseButtonUp(1));
         if (Input.GetKeyDown(KeyCode.Escape)) Escape();
+        if (MouseLook.Captured && PageOpen()) MouseLook.Release();
     }
+
+    private bool PageOpen() =>
+        Hud != null && (Shown(Hud.Resumepageset) || Shown(Hud.Levelcompleteset) || Shown(Hud.Loadingset));
+
+    private static bool Shown(GameObject? page) => page != null && page.ActiveInHierarchy;
 
     private void Escape()
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Longshot.Game.Content;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Ui;
+using PageType = Longshot.Game.Framework.AdManager.PageType;
 
 namespace Longshot.Game.Hud;
 
@@ -14,6 +15,17 @@ public sealed class UIcontrol : Behaviour
 {
     /// <summary>A level scene started without the menus plays this level.</summary>
     public const int LevelWithoutMenus = 2;
+
+    public const string MenuSceneName = "Menu";
+
+    /// <summary>Seconds the resume page waits for the player to take the second chance.</summary>
+    public const float ResumeTime = 6f;
+
+    /// <summary>Hit points a resumed player comes back with.</summary>
+    public const float ResumeHitpoints = 50f;
+
+    /// <summary>What a rewarded video outside the resume page pays into the cash store.</summary>
+    public const int VideoReward = 1000;
 
     /// <summary>The fire button is held.</summary>
     public static bool Enableshoot;
@@ -65,6 +77,9 @@ public sealed class UIcontrol : Behaviour
     public Text? ObjectiveTxt;
     public Text? TotalScoreTxt;
     public Text? Nextbuttontext;
+
+    /// <summary>The end page's next button; only a completed level has a next one.</summary>
+    public GameObject? Nextbutton;
     public int[] LevelRewardvalues = [];
     public GameObject? LCTitle;
     public GameObject? LFTitle;
@@ -85,6 +100,9 @@ public sealed class UIcontrol : Behaviour
     /// <summary>One scope picture per gun.</summary>
     public Sprite[] Allsniperscopes = [];
 
+    /// <summary>The living tactical soldiers; they add and remove themselves.</summary>
+    public List<AIproperties> AllAIagents = [];
+
     /// <summary>Deaths of the player in this level.</summary>
     public int Resumecount;
 
@@ -102,7 +120,7 @@ public sealed class UIcontrol : Behaviour
     public Slider? _slidervalue;
 
     /// <summary>Resume countdown, in seconds.</summary>
-    public float timervalue = 6f;
+    public float timervalue = ResumeTime;
 
     public Text? ResumeCountDownTxt;
 
@@ -130,9 +148,29 @@ public sealed class UIcontrol : Behaviour
             // A gun number the shop never sold keeps whatever picture the scene gave the scope.
             if (CurrentGunNo >= 0 && CurrentGunNo < GunTable.Count) Sniperscope.Sprite = ScopeReticles.For(CurrentGunNo);
         }
-        if (Tutorial.Obj != null) _Tutorialref = Tutorial.Obj;
+        // A second later every spawner and helicopter has counted itself into the target.
+        Invoke(nameof(Settarget), 1f);
+        _Tutorialref = Tutorial.Obj;
         if (Ambiencesource != null) Ambiencesource.Play();
         if (Chopperalertmessageobj != null) Chopperalertmessageobj.SetActive(false);
+        Report(PageType.InGame, 0);
+    }
+
+    /// <summary>The resume page counts down in physics time; at zero the second chance is gone.</summary>
+    public override void FixedUpdate()
+    {
+        if (!Isresumepageopened) return;
+        timervalue -= Time.DeltaTime;
+        if (ResumeCountDownTxt != null) ResumeCountDownTxt.Content = ((int)timervalue).ToString(CultureInfo.InvariantCulture);
+        if (timervalue > 0f) return;
+        timervalue = ResumeTime;
+        HideResumepage();
+        ShowLevelFail();
+    }
+
+    public void Settarget()
+    {
+        if (Targettext != null) Targettext.Content = Noofenemieskilled + " / " + Leveltarget;
     }
 
     /// <summary>The fire button went down: the gun fires while it is held.</summary>
@@ -227,25 +265,118 @@ public sealed class UIcontrol : Behaviour
     /// <summary>The player is down for the first or second time: a second chance is offered for six seconds.</summary>
     public void ShowResuemPage()
     {
-        timervalue = 6f;
+        DisEngageallAgents();
+        timervalue = ResumeTime;
         if (Resumepageset != null) Resumepageset.SetActive(true);
         Isresumepageopened = true;
         Playothersoundsource(4);
+        Report(PageType.PreLF, 0);
     }
 
-    /// <summary>The level is won: the end page with the completed title and the coins it pays.</summary>
+    public void HideResumepage()
+    {
+        if (Resumepageset != null) Resumepageset.SetActive(false);
+        Isresumepageopened = false;
+    }
+
+    /// <summary>The player gives the second chance up: the countdown ends at the next physics step.</summary>
+    public void Skipresume()
+    {
+        if (Isresumepageopened) timervalue = 0f;
+    }
+
+    /// <summary>The second chance was bought: the player is back on his feet at half health and the soldiers move again.</summary>
+    public void Resumegame()
+    {
+        HideResumepage();
+        EnableEngageallAgents();
+        var player = playercontroller.Obj;
+        if (player != null)
+        {
+            player.IsDead = false;
+            player.hitpoints = ResumeHitpoints;
+        }
+        if (Healthvalue != null) Healthvalue.FillAmount = ResumeHitpoints / 100f;
+        Report(PageType.InGame, 0);
+    }
+
+    /// <summary>
+    /// The resume page's video. A reward that comes in after the countdown has already failed the
+    /// level is too late to revive anyone.
+    /// </summary>
+    public void Watchvideobuttonclicked()
+    {
+        if (AdManager.instance == null) return;
+        AdManager.instance.ShowRewardVideoWithCallback(rewarded =>
+        {
+            if (rewarded && Isresumepageopened) Resumegame();
+        });
+    }
+
+    public void WatchvideGetReward()
+    {
+        if (AdManager.instance == null) return;
+        AdManager.instance.ShowRewardVideoWithCallback(rewarded =>
+        {
+            if (rewarded) Upgradepage.Addcash(VideoReward);
+        });
+    }
+
+    public void Showmoregamesfunc()
+    {
+        if (AdManager.instance != null) AdManager.instance.ShowMoreGames();
+    }
+
+    /// <summary>The soldiers freeze where they are while the player is down or the level is over.</summary>
+    public void DisEngageallAgents()
+    {
+        foreach (var agent in AllAIagents) agent.Disableallcomponents();
+    }
+
+    public void EnableEngageallAgents()
+    {
+        foreach (var agent in AllAIagents) agent.Enableallcomponents();
+    }
+
+    /// <summary>
+    /// The level is won: the end page with the completed title and the score, which is paid in
+    /// coins; the next level opens when this was the highest open one.
+    /// </summary>
     public void ShowLevelComplete()
     {
+        Hidepauseset();
+        if (LFTitle != null) LFTitle.SetActive(false);
+        if (LCTitle != null) LCTitle.SetActive(true);
+        if (Allcontrols != null) Allcontrols.SetActive(false);
+        if (Levelcompleteset != null) Levelcompleteset.SetActive(true);
+        if (Nextbutton != null) Nextbutton.SetActive(true);
+        Debug.Log("Show levelcomplete page... level selected=" + Levelselected);
+        if (Nextbuttontext != null) Nextbuttontext.Content = "NEXT";
+        var headshots = Noofheadshots * 200;
+        var objective = Noofenemieskilled * 100;
+        var mission = MissionReward();
+        var total = StaticVariables.LevelCompleteCoins(Noofheadshots, Noofenemieskilled, mission);
+        SetScore(KillShotsTxt, headshots);
+        SetScore(MissionScoreTxt, mission);
+        SetScore(ObjectiveTxt, objective);
+        SetScore(TotalScoreTxt, total);
+        StaticVariables.addCoins(total);
+        StaticVariables.CompleteLevel(Levelselected);
+        Playothersoundsource(2);
+        if (Ambiencesource != null) Ambiencesource.Stop();
+        Report(PageType.LC, Upgradepage.CheckCash());
     }
 
     /// <summary>The level is lost: the end page with the failed title and the score of the kills so far.</summary>
     public void ShowLevelFail()
     {
         Hidepauseset();
+        DisEngageallAgents();
         if (LCTitle != null) LCTitle.SetActive(false);
         if (LFTitle != null) LFTitle.SetActive(true);
         if (Allcontrols != null) Allcontrols.SetActive(false);
         if (Levelcompleteset != null) Levelcompleteset.SetActive(true);
+        if (Nextbutton != null) Nextbutton.SetActive(false);
         var headshots = Noofheadshots * 200;
         var objective = Noofenemieskilled * 100;
         SetScore(KillShotsTxt, headshots);
@@ -254,6 +385,60 @@ public sealed class UIcontrol : Behaviour
         SetScore(TotalScoreTxt, headshots + objective);
         Playothersoundsource(3);
         if (Ambiencesource != null) Ambiencesource.Stop();
+        Report(PageType.LF, 0);
+    }
+
+    /// <summary>The level again from its start. Time runs again first, or a retry from the pause page would start frozen.</summary>
+    public void RetryClick()
+    {
+        Time.TimeScale = 1f;
+        SceneManager.LoadScene(SceneManager.GetActiveScene().Name);
+    }
+
+    /// <summary>The end page's next button: the next mission when it is open, home after the last one.</summary>
+    public void Nextlevelclick()
+    {
+        var next = Levelselected + 1;
+        if (next > LevelRewardvalues.Length || next > StaticVariables.TotalUnlockedLvls)
+        {
+            Gotohomenow();
+            return;
+        }
+        Levelselected = next;
+        RetryClick();
+    }
+
+    /// <summary>
+    /// Back to the menus, which then open on the mission list. A build without the menu scene keeps
+    /// the player where he is rather than leaving him on the loading overlay.
+    /// </summary>
+    public void Gotohomenow()
+    {
+        if (!Engine.Require().Scenes.Contains(MenuSceneName))
+        {
+            Debug.LogWarning("Gotohomenow: there is no scene \"" + MenuSceneName + "\" to go home to; staying in the level");
+            return;
+        }
+        MenuPageHandler.buttonType = MenuPageHandler.PrevButtonType.LCContinue;
+        if (Loadingset != null) Loadingset.SetActive(true);
+        // The menus must not open frozen when home was pressed on the pause page.
+        Time.TimeScale = 1f;
+        SceneManager.LoadSceneAsync(MenuSceneName);
+    }
+
+    /// <summary>The reward of the level being played; a level missing from the list pays nothing rather than failing the page.</summary>
+    private int MissionReward()
+    {
+        var index = Levelselected - 1;
+        if (index >= 0 && index < LevelRewardvalues.Length) return LevelRewardvalues[index];
+        Debug.LogError($"level {Levelselected} has no mission reward among the {LevelRewardvalues.Length} levels; it pays none");
+        return 0;
+    }
+
+    /// <summary>Tells the ad manager, when there is one, which page has just opened.</summary>
+    private static void Report(PageType page, int score)
+    {
+        if (AdManager.instance != null) AdManager.instance.RunActions(page, Levelselected, score);
     }
 
     private static void SetScore(Text? label, int score)

@@ -2,6 +2,7 @@ using Longshot.Game.Content;
 using Longshot.Platform.Audio;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Ui;
+using static Longshot.Game.Hud.HudKit;
 
 namespace Longshot.Game.Scenes;
 
@@ -9,8 +10,8 @@ namespace Longshot.Game.Scenes;
 /// Builds the level's HUD under the "UIcontrol" object on the 1280 × 720 reference canvas and hands
 /// the HUD its pieces. Drawn back to front: the scope overlay and the blood overlay under everything,
 /// so the controls stay usable while scoped or hurt; the crosshair; the controls (status top left,
-/// pause top right, joystick bottom left, fire with zoom, crouch and jump in an arc bottom right);
-/// the banners; the pause page on top, covering the controls while it shows.
+/// pause and the minimap top right, joystick bottom left, fire with zoom, crouch and jump in an arc
+/// bottom right); the banners; the pages on top, covering the controls while they show.
 /// </summary>
 public static class HudBuilder
 {
@@ -29,9 +30,7 @@ public static class HudBuilder
     public const float SmallButtonSize = 80f;
     public const float PauseSize = 64f;
 
-    private static readonly Color buttonDisc = new(0f, 0f, 0f, 0.45f);
-    private static readonly Color panelColour = Color.FromHex("#10141AD9");
-    private static readonly Color healthRed = Color.FromHex("#E0393E");
+    public const float MinimapSize = 180f;
 
     public static HudRefs Build(UIcontrol ui)
     {
@@ -68,9 +67,11 @@ public static class HudBuilder
         var pause = RoundButton("Pausebutton", controls, disc, Vector2.Zero, PauseSize, SpriteFactory.PauseIcon());
         pause.GameObject.RectTransform!.Anchor(new Vector2(1f, 1f), new Vector2(-Margin, -Margin), new Vector2(PauseSize, PauseSize));
 
+        var minimap = BuildMinimap(ui, controls);
+
         ui.Headshotobj = Banner("Headshotobj", root, "HEADSHOT", Color.Accent);
-        ui.Chopperalertmessageobj = Banner("Chopperalertmessageobj", root, "HELICOPTER INCOMING", healthRed);
-        var (resume, slider) = BuildPauseset(ui, root);
+        ui.Chopperalertmessageobj = Banner("Chopperalertmessageobj", root, "HELICOPTER INCOMING", Danger);
+        var pages = HudPages.Build(ui, root);
         BuildSounds(ui);
 
         fire.OnDown.AddListener(ui.Shootnow);
@@ -80,9 +81,8 @@ public static class HudBuilder
         jump.OnDown.AddListener(ui.CheckJumpfunc);
         jump.OnUp.AddListener(ui.DisableJumpe);
         pause.OnClick.AddListener(ui.Showpauseset);
-        resume.OnClick.AddListener(ui.Hidepauseset);
-        // Zoom and crouch have sounds of their own and fire has the shot; the rest click.
-        foreach (var plain in new[] { jump, pause, resume }) plain.OnDown.AddListener(() => Click(ui));
+        // Zoom and crouch have sounds of their own and fire has the shot; the rest click (the pages' buttons click by themselves).
+        foreach (var plain in new[] { jump, pause }) plain.OnDown.AddListener(() => Click(ui));
 
         var shortcuts = ui.GameObject.AddComponent<DesktopControls>();
         shortcuts.Hud = ui;
@@ -90,13 +90,8 @@ public static class HudBuilder
         shortcuts.Zoombutton = zoom;
         shortcuts.Crouchbutton = crouch;
         shortcuts.Pausebutton = pause;
-        shortcuts.Resumebutton = resume;
-        return new HudRefs(canvas, raycaster, eventSystem, joystick, fire, zoom, crouch, jump, pause, resume, slider, shortcuts);
-    }
-
-    private static void Click(UIcontrol ui)
-    {
-        if (ui.Othersoundsource != null) ui.Othersoundsource.PlayOneShot(Sounds.UiClick);
+        shortcuts.Resumebutton = pages.Resumebutton;
+        return new HudRefs(canvas, raycaster, eventSystem, joystick, fire, zoom, crouch, jump, pause, pages.Resumebutton, pages.Sensitivityslider, shortcuts, minimap, pages);
     }
 
     private static void BuildHiteffect(UIcontrol ui, RectTransform root)
@@ -116,11 +111,11 @@ public static class HudBuilder
         var topLeft = new Vector2(0f, 1f);
         var bar = SpriteFactory.RoundedPanel(240, 18, 9f);
         var track = controls.CreateChild("Healthbar", topLeft, new Vector2(Margin, -Margin), new Vector2(240f, 18f));
-        Picture(track, bar).Color = buttonDisc;
+        Picture(track, bar).Color = ButtonDisc;
         var fill = track.CreateChild("Healthvalue", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         fill.Stretch();
         var health = Picture(fill, bar);
-        health.Color = healthRed;
+        health.Color = Danger;
         health.Type = ImageType.Filled;
         health.FillMethod = FillMethod.Horizontal;
         health.FillAmount = 1f;
@@ -129,6 +124,27 @@ public static class HudBuilder
         Picture(controls.CreateChild("Targeticon", topLeft, new Vector2(Margin, -52f), new Vector2(40f, 40f)), SpriteFactory.Crosshair());
         var target = controls.CreateChild("Targettext", topLeft, new Vector2(Margin + 50f, -48f), new Vector2(220f, 52f));
         ui.Targettext = Label(target, "0 / 0", 52f, TextAnchor.MiddleLeft);
+    }
+
+    /// <summary>
+    /// The overhead map, heading up, under the pause button: the map camera's picture with its corners
+    /// rounded off by a dark frame with a thin light edge. The level hands it the picture.
+    /// </summary>
+    private static RawImage BuildMinimap(UIcontrol ui, RectTransform controls)
+    {
+        var map = controls.CreateChild("Mapset", new Vector2(1f, 1f), new Vector2(-Margin, -Margin - PauseSize - 16f), new Vector2(MinimapSize, MinimapSize));
+        ui.Mapset = map.GameObject;
+        // Inset far enough that the picture's square corners stay inside the frame's rounded ones.
+        var view = map.CreateChild("Minimapview", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(MinimapSize - 20f, MinimapSize - 20f));
+        var picture = view.GameObject.AddComponent<RawImage>();
+        picture.RaycastTarget = false;
+        var frame = map.CreateChild("Minimapframe", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        frame.Stretch();
+        Picture(frame, RoundedFrame((int)MinimapSize, 12f, 26f)).Color = Panel with { A = 1f };
+        var edge = map.CreateChild("Minimapedge", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        edge.Stretch();
+        Picture(edge, RoundedFrame((int)MinimapSize, 2f, 26f)).Color = new Color(1f, 1f, 1f, 0.5f);
+        return picture;
     }
 
     /// <summary>The base's pivot sits at its bottom-right corner, where the joystick's drag arithmetic needs it.</summary>
@@ -157,7 +173,7 @@ public static class HudBuilder
         var rect = parent.CreateChild(name, new Vector2(1f, 0f), centre, new Vector2(size, size));
         rect.Pivot = new Vector2(0.5f, 0.5f);
         var image = Picture(rect, disc);
-        image.Color = buttonDisc;
+        image.Color = ButtonDisc;
         image.RaycastTarget = true;
         Picture(rect.CreateChild(name + "icon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(size * 0.6f, size * 0.6f)), icon);
         return rect.GameObject.AddComponent<Button>();
@@ -169,7 +185,7 @@ public static class HudBuilder
         var width = 120f + caption.Length * 34f;
         var banner = Hidden(root.CreateChild(name, new Vector2(0.5f, 0.5f), new Vector2(0f, 200f), new Vector2(width, 96f)));
         var back = Picture(banner, SpriteFactory.RoundedPanel((int)width, 96, 20f));
-        back.Color = panelColour;
+        back.Color = Panel;
         var stripe = banner.CreateChild(name + "stripe", new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(width - 60f, 4f));
         Picture(stripe, null).Color = edge;
         var text = banner.CreateChild(name + "text", Vector2.Zero, Vector2.Zero, Vector2.Zero);
@@ -184,63 +200,6 @@ public static class HudBuilder
         fade.Showtime = BannerTime;
         banner.GameObject.AddComponent<Disableit>().Timedelay = BannerTime;
         return banner.GameObject;
-    }
-
-    private static (Button Resume, Slider Slider) BuildPauseset(UIcontrol ui, RectTransform root)
-    {
-        var page = Hidden(root.CreateChild("Pauseset", Vector2.Zero, Vector2.Zero, Vector2.Zero));
-        page.Stretch();
-        // The darkened world takes every press, so nothing of the HUD below works while paused.
-        Picture(page, null, raycastTarget: true).Color = new Color(0f, 0f, 0f, 0.55f);
-        ui.Pauseset = page.GameObject;
-
-        var panel = page.CreateChild("Pausepanel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480f, 330f));
-        Picture(panel, SpriteFactory.RoundedPanel(480, 330, 20f)).Color = panelColour;
-        var title = panel.CreateChild("Pausetitle", new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(440f, 64f));
-        Label(title, "PAUSED", 56f, TextAnchor.MiddleCenter);
-        var caption = panel.CreateChild("Sensitivitylabel", new Vector2(0.5f, 1f), new Vector2(0f, -106f), new Vector2(400f, 30f));
-        Label(caption, "SENSITIVITY", 22f, TextAnchor.MiddleLeft);
-        var slider = BuildSlider(ui, panel);
-
-        var resumeRect = panel.CreateChild("Resumebutton", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(240f, 68f));
-        var resumeImage = Picture(resumeRect, SpriteFactory.RoundedPanel(240, 68, 16f), raycastTarget: true);
-        resumeImage.Color = Color.Accent;
-        var label = resumeRect.CreateChild("Resumelabel", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        label.Stretch();
-        Label(label, "RESUME", 32f, TextAnchor.MiddleCenter).Shadow = false;
-        return (resumeRect.GameObject.AddComponent<Button>(), slider);
-    }
-
-    /// <summary>Whole steps 0 to 10; the step is stored for the look camera and reported by the HUD.</summary>
-    private static Slider BuildSlider(UIcontrol ui, RectTransform panel)
-    {
-        var rect = panel.CreateChild("Sensitivityslider", new Vector2(0.5f, 1f), new Vector2(0f, -146f), new Vector2(400f, 36f));
-        var track = Picture(rect, SpriteFactory.RoundedPanel(400, 12, 6f), raycastTarget: true);
-        track.Color = new Color(1f, 1f, 1f, 0.18f);
-        track.PreserveAspect = true;
-        var fill = rect.CreateChild("Sliderfill", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        fill.AnchorMin = new Vector2(0f, 0.33f);
-        fill.AnchorMax = new Vector2(1f, 0.67f);
-        fill.SizeDelta = Vector2.Zero;
-        Picture(fill, null).Color = Color.Accent;
-        var handle = rect.CreateChild("Sliderhandle", new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(34f, 0f));
-        handle.AnchorMax = new Vector2(0.5f, 1f);
-        handle.SizeDelta = new Vector2(34f, 0f);
-        handle.Pivot = new Vector2(0.5f, 0.5f);
-        Picture(handle, SpriteFactory.Disc()).PreserveAspect = true;
-
-        var slider = rect.GameObject.AddComponent<Slider>();
-        slider.FillRect = fill;
-        slider.HandleRect = handle;
-        slider.MinValue = 0f;
-        slider.MaxValue = 10f;
-        slider.WholeNumbers = true;
-        var sensitivity = rect.GameObject.AddComponent<Checkslidervalue>();
-        sensitivity._Slidervalue = slider;
-        slider.OnValueChanged.AddListener(_ => sensitivity.CheckSlidervaluefunc());
-        slider.OnValueChanged.AddListener(_ => ui.CheckSlidervalue());
-        ui._slidervalue = slider;
-        return slider;
     }
 
     /// <summary>Interface sounds in the order the HUD plays them by, and the level's wind.</summary>
@@ -270,31 +229,6 @@ public static class HudBuilder
         var rect = root.CreateChild(name, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         rect.Stretch();
         return Picture(rect, null);
-    }
-
-    /// <summary>An image; pictures let presses through unless they are a control's own.</summary>
-    private static Image Picture(RectTransform rect, Sprite? sprite, bool raycastTarget = false)
-    {
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.RaycastTarget = raycastTarget;
-        return image;
-    }
-
-    private static Text Label(RectTransform rect, string content, float size, TextAnchor alignment)
-    {
-        var text = rect.GameObject.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Alignment = alignment;
-        return text;
-    }
-
-    /// <summary>Switched off before anything is put on it, so its components wake only when it is first shown.</summary>
-    private static RectTransform Hidden(RectTransform rect)
-    {
-        rect.GameObject.SetActive(false);
-        return rect;
     }
 
     private static Vector2 Polar(float degrees, float radius)

@@ -15,4 +15,6 @@ public sealed record HudRefs(
     Button Pausebutton,
     Button Resumebutton,
     Slider Sensitivityslider,
-    DesktopControls Shortcuts);
+    DesktopControls Shortcuts,
+    RawImage Minimap,
+    HudPageButtons Pages);

@@ -75,6 +75,7 @@ public static class LevelScene
     {
         var ui = new GameObject("UIcontrol").AddComponent<UIcontrol>();
         var hud = HudBuilder.Build(ui);
+        ui.LevelRewardvalues = [.. Missions.Select(m => m.Reward)];
         new GameObject("GameVar").AddComponent<GameVar>();
         BuildPlayer(hud);
         BuildPools();
@@ -121,6 +122,7 @@ public static class LevelScene
         player.weaponRoot = guns.WeaponRoot;
         player.Allguns = guns.Allguns;
         player.Finalset = KillShotSet.Build(look.MainCamera, guns.WeaponCamera, guns.WeaponRoot.GetComponent<Animator>()!);
+        hud.Minimap.Texture = PlayerBody.MapTexture(player);
     }
 
     /// <summary>The enemies' bullets, flashes, grenades and explosions come from here.</summary>

@@ -109,6 +109,23 @@ public sealed class DesktopControlsTests : IDisposable
         Assert.False(hud.Ui.Pauseset!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(nameof(UIcontrol.ShowResuemPage))]
+    [InlineData(nameof(UIcontrol.ShowLevelComplete))]
+    [InlineData(nameof(UIcontrol.ShowLevelFail))]
+    public void ThePagesAfterPlayFreeThePointerAndAClickOnThemDoesNotTakeItBack(string page)
+    {
+        typeof(UIcontrol).GetMethod(page)!.Invoke(hud.Ui, null);
+        hud.Game.Step();
+        Assert.False(MouseLook.Captured);
+
+        Input.MoveMouse(new System.Numerics.Vector2(200f, 600f));
+        Press("left mouse");
+
+        Assert.False(MouseLook.Captured);
+        Assert.False(UIcontrol.Enableshoot);
+    }
+
     private void Press(string shortcut)
     {
         switch (shortcut)

@@ -51,6 +51,7 @@ public sealed class HudBuilderTests : IDisposable
         { "Pausebutton", 1f, 1f },
         { "Healthbar", 0f, 1f },
         { "Targettext", 0f, 1f },
+        { "Mapset", 1f, 1f },
     };
 
     [Theory]
@@ -99,6 +100,43 @@ public sealed class HudBuilderTests : IDisposable
         Assert.Equal("0 / 0", hud.Ui.Targettext!.Content);
         Assert.Equal(7, hud.Ui.Othersoundclips.Length);
         Assert.True(hud.Ui.Ambiencesource!.IsPlaying);
+    }
+
+    public static TheoryData<string, string[]> PageButtons => new()
+    {
+        { "Pauseset", ["Resumebutton", "Pauseretrybutton", "Pausehomebutton"] },
+        { "Resumepageset", ["Watchvideobutton", "Nothanksbutton"] },
+        { "Levelcompleteset", ["Homebutton", "Retrybutton", "Nextbutton"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(PageButtons))]
+    public void EachPageButtonLiesOnItsPageUncoveredAndThePageCoversTheControls(string pageName, string[] buttons)
+    {
+        var page = Find(pageName);
+        page.SetActive(true);
+        hud.Game.Run(Buttonanim.GrowTime + HudHost.Frame);
+
+        foreach (var name in buttons)
+        {
+            var rect = Find(name).RectTransform!;
+            var top = UiSystem.Current.RaycastTop(rect.ScreenCenter());
+            Assert.Same(rect.GetComponent<Button>(), top.GameObject.GetComponentInParent<Button>());
+        }
+        var fire = UiSystem.Current.RaycastTop(hud.Refs.Firebutton.GameObject.RectTransform!.ScreenCenter());
+        Assert.Same(page, fire.GameObject);
+    }
+
+    [Fact]
+    public void TheEndPageButtonsStayInACentredRowWhenNextIsHidden()
+    {
+        hud.Ui.ShowLevelFail();
+        hud.Game.Run(Buttonanim.GrowTime + HudHost.Frame);
+
+        var home = Find("Homebutton").RectTransform!.ScreenCenter();
+        var retry = Find("Retrybutton").RectTransform!.ScreenCenter();
+        Assert.Equal(640f, (home.X + retry.X) * 0.5f, 1f);
+        Assert.True(retry.X - home.X > Find("Homebutton").RectTransform!.SizeDelta.X);
     }
 
     [Fact]

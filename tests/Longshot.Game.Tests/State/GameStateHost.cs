@@ -58,6 +58,8 @@ public sealed class GameStateHost : IDisposable
         Longshot.Game.Weapons.Finalbullet.ResetToProcessStart();
         Tutorial.ResetToProcessStart();
         LevelScene.ResetToProcessStart();
+        Longshot.Game.Framework.AdManager.ResetToProcessStart();
+        MenuPageHandler.ResetToProcessStart();
     }
 
     /// <summary>Closes the game and starts it again on the same data directory, as a player relaunching would.</summary>
