@@ -1,5 +1,6 @@
 using System.Globalization;
 using Longshot.Game;
+using Longshot.Game.Enemies;
 using Longshot.Game.Hud;
 using Longshot.Game.Player;
 using Longshot.Game.Scenes;
@@ -58,6 +59,7 @@ public static class Program
         if (options.Windowed || options.SmokeTestSeconds is not null) hostOptions.Settings[WindowHost.FullscreenSetting] = "false";
         // A mouse and a keyboard: look with the captured pointer unless the player asks for the touch-style HUD.
         if (!options.NoMouseLook) hostOptions.Settings[MouseLook.HostSetting] = "true";
+        if (options.DebugKeys) hostOptions.Settings[AIplayercontrol.DebugKeysSetting] = "true";
         return hostOptions;
     }
 
