@@ -17,5 +17,6 @@ public static class DemoScenes
         EffectsDemo.Register(host);
         host.Scenes.Register(WeaponsDemo.SceneName, WeaponsDemo.BuildIndex, WeaponsDemo.Build);
         host.Scenes.Register(HudDemo.SceneName, HudDemo.BuildIndex, HudDemo.Build);
+        host.Scenes.Register(SoldierDemo.SceneName, SoldierDemo.BuildIndex, SoldierDemo.Build);
     }
 }
