@@ -148,7 +148,7 @@ public sealed class AIplayercontrol : Behaviour
     public void Shootmode()
     {
         Shoottimervalue += Time.DeltaTime;
-        Trigger("Shoot" + shootingtype);
+        Trigger(shootingtype switch { 1 => "Shoot1", 2 => "Shoot2", _ => "Shoot" + shootingtype });
         Shootnow = true;
         if (Mainplayerobj != null)
         {
