@@ -59,7 +59,7 @@ public static class SoldierDemo
         Soldier(new Vector3(3.4f, 0f, 5f), 150f);
         var standing = Soldier(new Vector3(-1.4f, 0f, 1.6f), 170f);
         var kneeling = Soldier(new Vector3(1.5f, 0f, 1.4f), 190f);
-        var falling = Soldier(new Vector3(0.2f, 0f, 5.5f), 180f);
+        var falling = Soldier(new Vector3(-2.6f, 0f, 6.5f), 160f);
         new GameObject("Demo driver").AddComponent<SoldierDemoDriver>().Set(standing, kneeling, falling);
     }
 

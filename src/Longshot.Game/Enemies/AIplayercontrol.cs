@@ -120,7 +120,13 @@ public sealed class AIplayercontrol : Behaviour
     {
         Currentstate = AIplayerstate.Walk;
         var target = initialpos + InsideUnitSphere() * random.Next(20, 30);
-        Currentagent?.SetDestination(target);
+        if (Currentagent == null) return;
+        Currentagent.SetDestination(target);
+        // The point may lie in the air, under the ground or on a roof: like the agents of the engines
+        // such levels are made for, the soldier then walks to the nearest place it can reach, instead
+        // of stopping short of the point and walking on the spot for good.
+        var path = Currentagent.Path;
+        if (path.Status == NavMeshPathStatus.Partial && path.Corners.Count > 0) Currentagent.SetDestination(path.Corners[^1]);
     }
 
     public void Walkmode()

@@ -27,6 +27,10 @@ public sealed class SoldierStateTests
         Assert.Equal(soldier.walkspeed, soldier.Currentagent.Speed);
         Assert.Equal(SoldierAnimations.Walk, soldier.Currentanim.GetCurrentStateInfo().Name);
         Assert.True(Vector3.Distance(soldier.Transform.Position, soldier.initialpos) > 0.5f, "the soldier did not walk");
+        // The point is on the ground, however far above or below it the draw fell, so the walk ends there.
+        Assert.True(MathF.Abs(target.Y) < 0.1f, $"the walk goes to {target}");
+        Assert.True(field.Host.RunUntil(() => soldier.Currentstate == AIplayerstate.Idle, 20.0), "the soldier never arrived");
+        Assert.True(Vector3.Distance(soldier.Transform.Position, target) <= AIplayercontrol.ReachDistance + 0.01f);
     }
 
     [Fact]
