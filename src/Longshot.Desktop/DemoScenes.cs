@@ -18,5 +18,6 @@ public static class DemoScenes
         host.Scenes.Register(WeaponsDemo.SceneName, WeaponsDemo.BuildIndex, WeaponsDemo.Build);
         host.Scenes.Register(HudDemo.SceneName, HudDemo.BuildIndex, HudDemo.Build);
         host.Scenes.Register(KillCamDemo.SceneName, KillCamDemo.BuildIndex, KillCamDemo.Build);
+        host.Scenes.Register(SoldierDemo.SceneName, SoldierDemo.BuildIndex, SoldierDemo.Build);
     }
 }

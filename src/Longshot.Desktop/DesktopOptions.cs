@@ -21,6 +21,8 @@ public sealed class DesktopOptions
           --no-mouse-look         leave the pointer free in the level: aim by dragging, fire and
                                   zoom with the on-screen buttons (a choice saved in the game's
                                   settings still wins)
+          --debug-keys            development keys in the level: space sends every one of the
+                                  game's own soldiers to fire
           --smoke-test SECONDS    play SECONDS of real frames, write a screenshot, print frame
                                   times and exit (non-zero on an error or a blank picture)
           --screenshot PATH       where the smoke test writes its picture (default smoke.png)
@@ -35,6 +37,9 @@ public sealed class DesktopOptions
 
     /// <summary>The level does not capture the pointer for mouse look by default.</summary>
     public bool NoMouseLook { get; private set; }
+
+    /// <summary>The level answers the development keys (off by default: space is also the jump key).</summary>
+    public bool DebugKeys { get; private set; }
 
     /// <summary>The level to play, counted from 1, or null to leave the choice to the menus.</summary>
     public int? Level { get; private set; }
@@ -80,6 +85,9 @@ public sealed class DesktopOptions
                     break;
                 case "--no-mouse-look":
                     options.NoMouseLook = true;
+                    break;
+                case "--debug-keys":
+                    options.DebugKeys = true;
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, inline, arg, out var dir, out error)) return false;

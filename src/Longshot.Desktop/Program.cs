@@ -1,6 +1,7 @@
 using System.Globalization;
 using Longshot.Game;
 using Longshot.Game.Content.Missions;
+using Longshot.Game.Enemies;
 using Longshot.Game.Hud;
 using Longshot.Game.Player;
 using Longshot.Game.Scenes;
@@ -60,6 +61,7 @@ public static class Program
         if (options.Windowed || options.SmokeTestSeconds is not null) hostOptions.Settings[WindowHost.FullscreenSetting] = "false";
         // A mouse and a keyboard: look with the captured pointer unless the player asks for the touch-style HUD.
         if (!options.NoMouseLook) hostOptions.Settings[MouseLook.HostSetting] = "true";
+        if (options.DebugKeys) hostOptions.Settings[AIplayercontrol.DebugKeysSetting] = "true";
         return hostOptions;
     }
 

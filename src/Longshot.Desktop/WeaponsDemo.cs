@@ -12,7 +12,7 @@ public static class WeaponsDemo
 {
     public const string SceneName = "WeaponsDemo";
 
-    public const int BuildIndex = 98;
+    public const int BuildIndex = 101;
 
     public static void Build()
     {

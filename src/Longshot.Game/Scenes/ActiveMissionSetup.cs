@@ -9,7 +9,7 @@ namespace Longshot.Game.Scenes;
 /// <summary>
 /// Gives the level scene the look of the mission being played (sky, fog, ambient light; its sun
 /// lives in its root), bakes the soldiers' walkable grid from that mission's scenery alone and then
-/// stands the mission's soldier figures on it.
+/// puts the mission's soldiers on it.
 /// </summary>
 public sealed class ActiveMissionSetup : Behaviour
 {
@@ -20,6 +20,6 @@ public sealed class ActiveMissionSetup : Behaviour
         if (index < 0 || index >= missions.Count) return;
         MissionBuilder.ApplyLook(missions[index], RenderSettings.Current);
         NavMesh.Bake();
-        if (Levelshandler.Obj is { } levels && index < levels.Alllevels.Count) StandInSoldiers.Place(levels.Alllevels[index]);
+        if (Levelshandler.Obj is { } levels && index < levels.Alllevels.Count) MissionSoldiers.Place(levels.Alllevels[index]);
     }
 }

@@ -81,6 +81,8 @@ public class SoldierPhysicsTests
         var neckLength = Vector3.Distance(head.Position, FindDeep(soldier.Transform, "Chest")!.Position);
         host.Host.Step(1);
 
+        // As the soldier's own death does: the animation lets go of the bones, then the bodies fall.
+        soldier.GetComponent<Animator>()!.Enabled = false;
         foreach (var body in soldier.GetComponentsInChildren<Rigidbody>()) body.IsKinematic = false;
         host.Host.RunFor(1.0);
 

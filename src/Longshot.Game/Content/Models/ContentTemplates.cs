@@ -79,7 +79,8 @@ public static class ContentTemplates
 
     /// <summary>
     /// A game-own soldier: the figure with a collider per body part on layer 10, the head's tagged
-    /// "Head", and a kinematic body on every part-carrying bone for the ragdoll fall.
+    /// "Head", a kinematic body on every part-carrying bone for the ragdoll fall, and the soldier's
+    /// own controller with its animator, gun poses, muzzle fire and eye.
     /// </summary>
     public static GameObject BuildGameSoldier(SoldierScheme scheme)
     {
@@ -91,8 +92,9 @@ public static class ContentTemplates
             var collider = Shape(figure.Avatar, part, isHead ? HeadColliderName : part.Name + " collider", GameSoldierLayer, isHead ? HeadTag : "Untagged");
             ModelColliders.AttachBox(collider, part.Size);
         }
-        AttachRagdoll(figure);
-        root.AddComponent<NavMeshAgent>();
+        var bodies = AttachRagdoll(figure);
+        var agent = root.AddComponent<NavMeshAgent>();
+        GameSoldierRig.Attach(root, figure, bodies, agent);
         return root;
     }
 
