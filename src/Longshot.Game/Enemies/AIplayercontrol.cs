@@ -73,8 +73,9 @@ public sealed class AIplayercontrol : Behaviour
         Enableragdollstatus(true);
         Initialhealth = Healthvalue;
         initialpos = Transform.Position;
-        // Seeded by where the soldier stands, so a replayed level wanders the same way.
-        random = new System.Random(initialpos.GetHashCode());
+        // Seeded by where the soldier stands, so a replayed level wanders the same way (a vector's own
+        // hash code changes from one run of the game to the next).
+        random = new System.Random(StableSeed(initialpos));
         debugKeys = Engine.Require().Options.GetFlag(DebugKeysSetting, false);
         if (playercontroller.Obj != null) Mainplayerobj = playercontroller.Obj;
         Hidepoints = new Transform?[HideSlots];
@@ -388,6 +389,9 @@ public sealed class AIplayercontrol : Behaviour
     }
 
     private void Trigger(string name) => Currentanim?.SetTrigger(name);
+
+    private static int StableSeed(Vector3 p) =>
+        (BitConverter.SingleToInt32Bits(p.X) * 73856093) ^ (BitConverter.SingleToInt32Bits(p.Y) * 19349663) ^ (BitConverter.SingleToInt32Bits(p.Z) * 83492791);
 
     private Vector3 InsideUnitSphere()
     {

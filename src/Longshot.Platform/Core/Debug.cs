@@ -1,6 +1,9 @@
 namespace Longshot.Platform.Core;
 
-/// <summary>The game's log: every line goes to the running engine's sinks and to this thread's recorders.</summary>
+/// <summary>
+/// The game's log: every line goes to the running engine's sinks (a run of the same line once, with
+/// its count) and, each one, to this thread's recorders.
+/// </summary>
 public static class Debug
 {
     [ThreadStatic] private static List<LogRecorder>? recorders;
@@ -30,8 +33,7 @@ public static class Debug
         }
         else
         {
-            var sinks = engine.LogSinks;
-            for (var i = 0; i < sinks.Count; i++) sinks[i].Write(level, text);
+            engine.LogRepeats.Write(engine.LogSinks, level, text);
         }
 
         if (recorders is null) return;

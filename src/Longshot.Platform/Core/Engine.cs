@@ -63,6 +63,7 @@ public sealed class Engine : IDisposable
     public GameClock Clock { get; }
     public SceneRegistry Scenes { get; }
     public List<ILogSink> LogSinks { get; } = [];
+    internal RepeatedLines LogRepeats { get; } = new();
     public Dictionary<string, Template> Templates { get; } = new(StringComparer.Ordinal);
     internal Invoker Invoker { get; }
     internal RoutineRunner Routines { get; }
@@ -599,6 +600,7 @@ public sealed class Engine : IDisposable
         for (var i = servicesInOrder.Count - 1; i >= 0; i--) (servicesInOrder[i] as IDisposable)?.Dispose();
         servicesInOrder.Clear();
         services.Clear();
+        LogRepeats.Flush(LogSinks);
         fileLog?.Dispose();
         if (ReferenceEquals(current, this)) current = null;
     }

@@ -27,6 +27,24 @@ public class LogTests
     }
 
     [Fact]
+    public void ALineWrittenEveryFrameReachesTheFileOnceWithItsCountWhileRecordersSeeEachOne()
+    {
+        using var t = new TestHost();
+        using var rec = Debug.Record();
+        for (var i = 0; i < 300; i++) Debug.Log("aiming");
+        Debug.LogWarning("aiming");
+        Debug.Log("fired");
+        Debug.Log("fired");
+
+        Assert.Equal(303, rec.Entries.Count);
+        t.Host.Dispose();
+        var lines = File.ReadAllLines(Path.Combine(t.Directory, "longshot.log")).Select(l => l[24..]).ToList();
+        Assert.Equal(
+            ["INFO  aiming", "INFO  (the line above 299 more times)", "WARN  aiming", "INFO  fired", "INFO  (the line above once more)"],
+            lines.SkipWhile(l => !l.EndsWith("aiming", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void TheLogFileRotatesInsteadOfGrowingForever()
     {
         var dir = Path.Combine(Path.GetTempPath(), "longshot-log-" + Guid.NewGuid().ToString("N"));
