@@ -165,8 +165,6 @@ public sealed class playercontroller : Behaviour
             // Shrunk rather than hidden: the controls stay active, so nothing they run is cut short.
             if (hud.Allcontrols != null) hud.Allcontrols.Transform.LocalScale = Vector3.Zero;
             if (hud.Mapset != null) hud.Mapset.SetActive(false);
-            // The crosshair stands apart from the controls; the replay is no place for it.
-            if (hud.Crosshair != null) hud.Crosshair.GameObject.SetActive(false);
         }
         Finalbulletnow = true;
         if (Finalset != null) Finalset.SetActive(true);

@@ -49,14 +49,15 @@ public static class HudBuilder
         var root = canvasObject.RectTransform!;
         var disc = SpriteFactory.Disc();
 
-        ui.Sniperscope = FullScreenImage("Sniperscope", root);
-        ui.Sniperscope.Enabled = false;
         BuildHiteffect(ui, root);
-        ui.Crosshair = Picture(root.CreateChild("Crosshair", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 56f)), SpriteFactory.Crosshair());
-
         var controls = root.CreateChild("Allcontrols", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         controls.Stretch();
         ui.Allcontrols = controls.GameObject;
+        // The aiming aids go with the controls, under them: the kill-shot replay and the end pages, which
+        // put the controls away, take the scope and the crosshair with them.
+        ui.Sniperscope = FullScreenImage("Sniperscope", controls);
+        ui.Sniperscope.Enabled = false;
+        ui.Crosshair = Picture(controls.CreateChild("Crosshair", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 56f)), SpriteFactory.Crosshair());
         BuildStatus(ui, controls);
         var joystick = BuildJoystick(controls, disc);
         var fireCentre = new Vector2(-Margin - FireSize * 0.5f, Margin + FireSize * 0.5f);

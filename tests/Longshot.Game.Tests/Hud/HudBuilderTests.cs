@@ -140,7 +140,7 @@ public sealed class HudBuilderTests : IDisposable
     }
 
     [Fact]
-    public void TheScopeOverlayLiesUnderTheControlsAndTakesNoPresses()
+    public void TheScopeOverlayAndTheCrosshairGoWithTheControlsUnderTheButtonsAndTakeNoPresses()
     {
         hud.Ui.Sniperscope!.Enabled = true;
 
@@ -148,7 +148,10 @@ public sealed class HudBuilderTests : IDisposable
 
         Assert.Same(hud.Refs.Firebutton.GameObject, top.GameObject);
         Assert.False(hud.Ui.Sniperscope.RaycastTarget);
-        Assert.True(hud.Ui.Sniperscope.Transform.GetSiblingIndex() < hud.Ui.Allcontrols!.Transform.GetSiblingIndex());
+        var controls = hud.Ui.Allcontrols!.Transform;
+        Assert.Same(controls, hud.Ui.Sniperscope.Transform.Parent);
+        Assert.Same(controls, hud.Ui.Crosshair!.Transform.Parent);
+        Assert.True(hud.Ui.Sniperscope.Transform.GetSiblingIndex() < hud.Refs.Firebutton.Transform.GetSiblingIndex());
     }
 
     public static TheoryData<string, double> SelfHiding => new()

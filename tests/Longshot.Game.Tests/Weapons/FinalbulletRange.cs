@@ -95,6 +95,7 @@ public sealed class FinalbulletRange : IDisposable
         Hud.Allcontrols = new GameObject("Allcontrols");
         Hud.Mapset = new GameObject("Minimap");
         Hud.Crosshair = GameObject.CreateUi("Crosshair").AddComponent<Image>();
+        Hud.Crosshair.Transform.SetParent(Hud.Allcontrols.Transform, keepWorld: false);
 
         Pools = new GameObject("Poolmanager").AddComponent<Poolmanager>();
         Pools.Hiteffect = PoolTemplates.Create(PoolTemplates.HiteffectName);

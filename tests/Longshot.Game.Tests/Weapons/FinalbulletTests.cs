@@ -74,7 +74,7 @@ public sealed class FinalbulletTests
         Assert.True(bullet.Followcamera!.Enabled && bullet.Followcamera.GameObject.ActiveInHierarchy);
         Assert.True(bullet.Followcamera.Depth > range.WeaponCamera.Depth);
         Assert.Equal(Enumerable.Range(0, GunTable.Count).Select(i => i == gun), bullet.Allweapons.Select(w => w.ActiveSelf));
-        Assert.False(range.Hud.Crosshair!.GameObject.ActiveSelf);
+        Assert.Equal(Vector3.Zero, range.Hud.Allcontrols!.Transform.LocalScale);
         Assert.False(bullet.Bulletobj!.IsKinematic);
         Assert.Same(Sounds.BulletFlight, bullet.Source!.Clip);
         Assert.True(bullet.Source.IsPlaying);
