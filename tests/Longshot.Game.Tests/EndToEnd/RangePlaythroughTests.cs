@@ -23,6 +23,10 @@ public sealed class RangePlaythroughTests : IDisposable
         var coins = StaticVariables.TotalCoins;
         var soldiers = RangeSession.Soldiers.OrderBy(s => s.Transform.Position.Z).ToList();
         Assert.Equal(RangeSession.Target, soldiers.Count);
+        // Up to the parapet first.
+        var start = playercontroller.Obj!.Transform.Position;
+        range.WalkForward(0.6);
+        Assert.True(playercontroller.Obj.Transform.Position.Z - start.Z > 0.3f, "the joystick did not move the player");
 
         foreach (var soldier in soldiers)
         {

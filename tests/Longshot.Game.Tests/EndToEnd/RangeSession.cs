@@ -32,6 +32,7 @@ public sealed class RangeSession : IDisposable
     private static readonly Vector2 lookArea = new(760f, 420f);
 
     private const int LookFinger = 5;
+    private const int StickFinger = 6;
 
     private readonly GameStateHost game = new();
 
@@ -101,6 +102,18 @@ public sealed class RangeSession : IDisposable
         Host.Step();
         // The view follows the drag smoothly; wait until the eye really looks at the target.
         return Host.RunUntil(() => AngleTo(look.Transform, target()) < 0.04f, 4);
+    }
+
+    /// <summary>Holds a finger on the joystick pushed forward for <paramref name="seconds"/>.</summary>
+    public void WalkForward(double seconds)
+    {
+        var stick = GameObject.Find("Joystick")!.RectTransform!.ScreenCenter();
+        Input.PressTouch(StickFinger, stick);
+        Host.Step(2);
+        Input.MoveTouch(StickFinger, stick + new Vector2(0f, 80f));
+        Host.RunUntil(() => false, seconds);
+        Input.ReleaseTouch(StickFinger);
+        Host.Step(2);
     }
 
     /// <summary>A tap on the HUD's fire button.</summary>
