@@ -1,5 +1,6 @@
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Ui;
+using static Longshot.Game.Hud.HudKit;
 
 namespace Longshot.Game.Scenes;
 
@@ -111,22 +112,5 @@ public static class TutorialOverlay
         var button = rect.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(tutorial.ContinueClick);
         return rect.GameObject;
-    }
-
-    private static Image Picture(RectTransform rect, Sprite? sprite, bool raycastTarget = false)
-    {
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Sprite = sprite;
-        image.RaycastTarget = raycastTarget;
-        return image;
-    }
-
-    private static Text Label(RectTransform rect, string content, float size, TextAnchor alignment)
-    {
-        var text = rect.GameObject.AddComponent<Text>();
-        text.Content = content;
-        text.FontSize = size;
-        text.Alignment = alignment;
-        return text;
     }
 }
