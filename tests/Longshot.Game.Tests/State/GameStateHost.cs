@@ -58,6 +58,7 @@ public sealed class GameStateHost : IDisposable
         Longshot.Game.Weapons.Finalbullet.ResetToProcessStart();
         Tutorial.ResetToProcessStart();
         LevelScene.ResetToProcessStart();
+        Longshot.Game.Enemies.ControllerScript.ResetToProcessStart();
         Longshot.Game.Framework.AdManager.ResetToProcessStart();
         MenuPageHandler.ResetToProcessStart();
     }

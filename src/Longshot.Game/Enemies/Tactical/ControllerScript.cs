@@ -1,0 +1,71 @@
+namespace Longshot.Game.Enemies;
+
+/// <summary>
+/// The level's one controller of tactical soldiers: the registry of targets with their teams, the
+/// cover nodes, the dynamic cover spots in use and the layer mask every soldier sees and hides with.
+/// </summary>
+public sealed class ControllerScript : Behaviour
+{
+    public static ControllerScript? currentController;
+
+    /// <summary>Performance mode of the running level: soldiers think every 2 s instead of every 0.2 s.</summary>
+    public static bool pMode;
+
+    public List<CoverNodeScript> coverNodeScripts = [];
+    public List<TargetInfo> currentTargets = [];
+    public int currentID;
+    public List<Vector3> currentDynamicCoverSpots = [];
+    public float minDistForDynamicCoverSimilarity = 2f;
+
+    /// <summary>What blocks sight and hides: everything but ignored raycasts (2), the player's body (8), hit boxes (11) and triggers (12).</summary>
+    public int layerMask = ~((1 << 2) | (1 << 8) | (1 << 11) | (1 << 12));
+
+    public bool usePerformanceMode;
+    public float maximumtDistForParkour = 10f;
+
+    public override void Awake()
+    {
+        currentController = this;
+        pMode = usePerformanceMode;
+    }
+
+    /// <summary>Registers a target of <paramref name="teamID"/>; returns its unique identifier.</summary>
+    public int AddTarget(int teamID, Transform target, TargetScript? script)
+    {
+        var id = currentID++;
+        currentTargets.Add(new TargetInfo(id, teamID, target, script));
+        return id;
+    }
+
+    public void RemoveTargetFromTargetList(int uniqueIdentifier) => currentTargets.RemoveAll(t => t.uniqueIdentifier == uniqueIdentifier);
+
+    /// <summary>Fills <paramref name="into"/> with the registered targets whose team is one of <paramref name="teamIDs"/>.</summary>
+    public void GetCurrentTargetsWithIDs(int[] teamIDs, List<TargetInfo> into)
+    {
+        into.Clear();
+        foreach (var target in currentTargets)
+        {
+            if (Array.IndexOf(teamIDs, target.teamID) >= 0) into.Add(target);
+        }
+    }
+
+    /// <summary>A noise at <paramref name="position"/> that soldiers of <paramref name="teamIDs"/> within <paramref name="radius"/> hear.</summary>
+    public void CreateSound(Vector3 position, float radius, int[] teamIDs)
+    {
+        var squared = radius * radius;
+        foreach (var target in currentTargets)
+        {
+            if (target.targetScript == null || Array.IndexOf(teamIDs, target.teamID) < 0) continue;
+            if (Vector3.DistanceSquared(target.transform.Position, position) <= squared) target.targetScript.HearSound(position);
+        }
+    }
+
+    public static void ResetToProcessStart()
+    {
+        currentController = null;
+        pMode = false;
+    }
+}
+
+/// <summary>One registered target: its identifier, its team, where it is and its targeting.</summary>
+public sealed record TargetInfo(int uniqueIdentifier, int teamID, Transform transform, TargetScript? targetScript);
