@@ -77,6 +77,7 @@ public static class LevelScene
         var hud = HudBuilder.Build(ui);
         ui.LevelRewardvalues = [.. Missions.Select(m => m.Reward)];
         new GameObject("GameVar").AddComponent<GameVar>();
+        TacticalLevel.BuildController();
         BuildPlayer(hud);
         BuildPools();
         BuildLevels();
