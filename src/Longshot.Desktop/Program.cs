@@ -63,6 +63,7 @@ public static class Program
         if (!options.NoMouseLook) hostOptions.Settings[MouseLook.HostSetting] = "true";
         if (options.DebugKeys) hostOptions.Settings[AIplayercontrol.DebugKeysSetting] = "true";
         if (options.Tactical) hostOptions.Settings[TacticalLevel.LiveSoldiersSetting] = "true";
+        if (options.TacticalOverlay) hostOptions.Settings[TacticalDebugOverlay.ShownSetting] = "true";
         return hostOptions;
     }
 

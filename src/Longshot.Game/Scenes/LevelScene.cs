@@ -78,6 +78,7 @@ public static class LevelScene
         ui.LevelRewardvalues = [.. Missions.Select(m => m.Reward)];
         new GameObject("GameVar").AddComponent<GameVar>();
         TacticalLevel.BuildController();
+        new GameObject("Tactical debug overlay").AddComponent<TacticalDebugOverlay>();
         BuildPlayer(hud);
         BuildPools();
         BuildLevels();
