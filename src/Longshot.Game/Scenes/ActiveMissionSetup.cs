@@ -8,8 +8,8 @@ namespace Longshot.Game.Scenes;
 
 /// <summary>
 /// Gives the level scene the look of the mission being played (sky, fog, ambient light; its sun
-/// lives in its root), bakes the soldiers' walkable grid from that mission's scenery alone and then
-/// puts the mission's soldiers on it.
+/// lives in its root), bakes the soldiers' walkable grid from that mission's scenery alone, gives the
+/// tactical soldiers' controller the mission's cover nodes and then puts the mission's soldiers on it.
 /// </summary>
 public sealed class ActiveMissionSetup : Behaviour
 {
@@ -20,6 +20,8 @@ public sealed class ActiveMissionSetup : Behaviour
         if (index < 0 || index >= missions.Count) return;
         MissionBuilder.ApplyLook(missions[index], RenderSettings.Current);
         NavMesh.Bake();
-        if (Levelshandler.Obj is { } levels && index < levels.Alllevels.Count) MissionSoldiers.Place(levels.Alllevels[index]);
+        if (Levelshandler.Obj is not { } levels || index >= levels.Alllevels.Count) return;
+        if (ControllerScript.currentController is { } controller) TacticalLevel.AddCoverNodes(controller, levels.Alllevels[index]);
+        MissionSoldiers.Place(levels.Alllevels[index]);
     }
 }

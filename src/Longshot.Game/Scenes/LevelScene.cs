@@ -77,6 +77,8 @@ public static class LevelScene
         var hud = HudBuilder.Build(ui);
         ui.LevelRewardvalues = [.. Missions.Select(m => m.Reward)];
         new GameObject("GameVar").AddComponent<GameVar>();
+        TacticalLevel.BuildController();
+        new GameObject("Tactical debug overlay").AddComponent<TacticalDebugOverlay>();
         BuildPlayer(hud);
         BuildPools();
         BuildLevels();

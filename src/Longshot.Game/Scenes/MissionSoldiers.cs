@@ -6,8 +6,8 @@ namespace Longshot.Game.Scenes;
 /// <summary>
 /// Puts a mission's soldiers where its file says: a live game-own soldier on each guard point,
 /// facing the way the guard faces and set up from the marker (first state, whether it may walk, its
-/// hide points and its eye), and a tactical soldier's figure on each spawn point, facing the player's
-/// start. Each soldier is a root of its own. Points inside a group that waits inactive (mission 1's,
+/// hide points and its eye), and a tactical soldier on each spawn point, facing the player's start
+/// (standing still unless the game runs with live tactical soldiers). Each soldier is a root of its own. Points inside a group that waits inactive (mission 1's,
 /// until the tutorial lets it go) get their soldiers inactive too, shown when the group is.
 /// </summary>
 public static class MissionSoldiers
@@ -19,6 +19,7 @@ public static class MissionSoldiers
     {
         ArgumentNullException.ThrowIfNull(missionRoot);
         var start = missionRoot.GetComponentInChildren<StartPoint>(includeInactive: true);
+        var live = TacticalLevel.LiveSoldiers;
         foreach (var guard in missionRoot.GetComponentsInChildren<MissionGuardPoint>(includeInactive: true))
         {
             if (Stand(ContentTemplates.GameSoldierName, guard.Transform, guard.Transform.Rotation)?.GetComponent<AIplayercontrol>() is { } soldier) Configure(soldier, guard);
@@ -27,7 +28,8 @@ public static class MissionSoldiers
         {
             var look = start is null ? Vector3.Zero : start.Transform.Position - spawn.Transform.Position;
             look.Y = 0f;
-            Stand(ContentTemplates.TacticalSoldierName, spawn.Transform, look.LengthSquared() > 0f ? Rotations.LookRotation(look) : spawn.Transform.Rotation);
+            var soldier = Stand(ContentTemplates.TacticalSoldierName, spawn.Transform, look.LengthSquared() > 0f ? Rotations.LookRotation(look) : spawn.Transform.Rotation);
+            if (soldier != null && !live) TacticalLevel.StandStill(soldier);
         }
     }
 

@@ -45,6 +45,11 @@ public static class PlayerBody
         body.Height = Height;
         body.Center = centre;
 
+        // The tactical soldiers' enemy: a target of the player's team.
+        var target = player.AddComponent<TargetScript>();
+        target.myTeamID = TacticalSoldierRig.PlayerTeam;
+        target.enemyTeamsIDs = [TacticalSoldierRig.SoldierTeam];
+
         var controller = player.AddComponent<playercontroller>();
         controller.myAudioSource = OwnSound(player);
         controller.Hurtsoundsource = OwnSound(player);

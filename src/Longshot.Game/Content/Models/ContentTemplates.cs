@@ -60,7 +60,7 @@ public static class ContentTemplates
         Resources.Register(ChopperName, () => ChopperModel.Build(GameSoldierLayer));
     }
 
-    /// <summary>A tactical soldier: the figure, one hit box per body part, a navigation agent and a minimap icon.</summary>
+    /// <summary>A tactical soldier: the figure, one hit box per body part, a navigation agent, its components and a minimap icon.</summary>
     public static GameObject BuildTacticalSoldier(SoldierScheme scheme)
     {
         var root = new GameObject(TacticalSoldierName);
@@ -71,8 +71,9 @@ public static class ContentTemplates
             var box = Shape(figure.Avatar, part, name, HitBoxLayer, HitBoxTag);
             ModelColliders.AttachBox(box, part.Size);
         }
-        AttachRagdoll(figure);
-        root.AddComponent<NavMeshAgent>();
+        var bodies = AttachRagdoll(figure);
+        var agent = root.AddComponent<NavMeshAgent>();
+        TacticalSoldierRig.Attach(root, figure, bodies, agent);
         MinimapIcon(root.Transform);
         return root;
     }

@@ -25,6 +25,7 @@ public sealed class BaseScript : Behaviour
     public bool usingDynamicObject;
     public bool isStaggered;
     public Transform? targetTransform;
+    public CustomAIBehaviour? currentBehaviour;
     public Vector3 currentCoverNodePos;
     public Vector3 currentCoverNodeFiringPos;
     public Vector3 vectorLast;
