@@ -114,8 +114,8 @@ public sealed class TargetScript : Behaviour
         foreach (var target in sightCandidates)
         {
             if (!target.transform || !eyeTransform) continue;
-            var isCurrent = currentEnemyTarget?.uniqueIdentifier == target.uniqueIdentifier;
-            if (targetIDs.Contains(target.uniqueIdentifier) && !isCurrent) continue;
+            var noticed = targetIDs.Contains(target.uniqueIdentifier);
+            if (noticed && currentEnemyTarget?.uniqueIdentifier != target.uniqueIdentifier) continue;
             if (!CanNotice(target, shouldCheck360Degrees)) continue;
             if (checks >= maxLineOfSightChecksPerFrame)
             {
@@ -125,7 +125,7 @@ public sealed class TargetScript : Behaviour
             }
             checks++;
             if (!HasClearLine(target)) continue;
-            if (isCurrent) myAIBaseScript?.TryToDodge();
+            if (noticed) myAIBaseScript?.TryToDodge();
             else NoticeATarget(target);
         }
     }
