@@ -138,6 +138,24 @@ public sealed class CoreBehaviourTests
     }
 
     [Fact]
+    public void In_performance_mode_the_soldier_decides_every_two_seconds()
+    {
+        using var field = new TacticalField();
+        field.Controller!.usePerformanceMode = true;
+        var key = new GameObject("Key point") { Transform = { Position = new Vector3(10f, 0f, 0f) } };
+        var soldier = field.Soldier(Vector3.Zero, core => core.keyTransform = key.Transform);
+        var agent = soldier.GetComponent<NavMeshAgent>()!;
+        field.Run(0.5);
+        Assert.Equal(new Vector3(10f, 0f, 0f), agent.Destination);
+
+        key.Transform.Position = new Vector3(-10f, 0f, 5f);
+        field.Run(1.2);
+        Assert.Equal(new Vector3(10f, 0f, 0f), agent.Destination);
+        field.Run(0.5);
+        Assert.Equal(key.Transform.Position, agent.Destination);
+    }
+
+    [Fact]
     public void Behaviours_are_added_once_and_a_custom_value_is_logged_and_yields_none()
     {
         using var field = new TacticalField();
