@@ -145,9 +145,9 @@ public sealed class BaseScript : Behaviour
         timeUntilNextDodge = Time.Now + timeBetweenLoSDodges * (float)random.NextDouble();
         gunScript = GetComponent<GunScript>();
         targetScript = GetComponent<TargetScript>();
-        soundScript = GetComponent<SoundScript>() ?? GetComponentInChildren<SoundScript>();
-        animationScript = GetComponent<AnimationScript>() ?? GetComponentInChildren<AnimationScript>();
-        rotateToAimGunScript = GetComponent<RotateToAimGunScript>() ?? GetComponentInChildren<RotateToAimGunScript>();
+        soundScript = GetComponentInChildren<SoundScript>();
+        animationScript = GetComponentInChildren<AnimationScript>();
+        rotateToAimGunScript = GetComponentInChildren<RotateToAimGunScript>();
         rotateToAimGunScript?.Deactivate();
 
         combatBehaviour = myAIType switch
@@ -503,7 +503,7 @@ public sealed class BaseScript : Behaviour
         yield return new WaitForSeconds(timeUntilMeleeDamageIsDealt);
         if (!isDead && targetTransform && Vector3.DistanceSquared(myTransform.Position, targetTransform!.Position) < meleeRange)
         {
-            (targetTransform.GetComponent<TargetScript>() ?? targetTransform!.GetComponentInParent<TargetScript>())?.ApplyDamage(meleeDamage);
+            targetTransform!.GetComponentInParent<TargetScript>()?.ApplyDamage(meleeDamage);
         }
         yield return new WaitForSeconds(MathF.Max(0f, timeBetweenMelees - timeUntilMeleeDamageIsDealt));
         isMeleeing = false;

@@ -29,8 +29,8 @@ public abstract class CustomAIBehaviour : Behaviour
         baseScript = GetComponent<BaseScript>();
         gunScript = GetComponent<GunScript>();
         soundScript = GetComponent<SoundScript>();
-        rotateToAimGunScript = GetComponent<RotateToAimGunScript>() ?? GetComponentInChildren<RotateToAimGunScript>();
-        animationScript = GetComponent<AnimationScript>() ?? GetComponentInChildren<AnimationScript>();
+        rotateToAimGunScript = GetComponentInChildren<RotateToAimGunScript>();
+        animationScript = GetComponentInChildren<AnimationScript>();
         coverFinderScript = GetComponent<CoverFinderScript>();
         myTransform = Transform;
         navI = GetComponent<NavmeshInterface>();

@@ -266,7 +266,7 @@ public sealed class TargetScript : Behaviour
             player!.DamagePlayer(damage);
             return;
         }
-        (GetComponent<HealthScript>() ?? GetComponentInChildren<HealthScript>())?.Damage(damage, false);
+        GetComponentInChildren<HealthScript>()?.Damage(damage, false);
         if (CoreActive) StartCoroutine(CheckForLOSAwareness(true));
     }
 }
