@@ -92,6 +92,34 @@ public sealed class CoreBehaviourTests
     }
 
     [Fact]
+    public void A_wanderer_strolls_from_point_to_point_inside_the_square_round_its_key_point()
+    {
+        using var field = new TacticalField();
+        var key = new GameObject("Key point") { Transform = { Position = new Vector3(10f, 0f, 10f) } };
+        var soldier = field.Soldier(new Vector3(10f, 0f, 10f), core =>
+        {
+            core.myIdleBehaviour = BaseScript.IdleBehaviour.Wander;
+            core.keyTransform = key.Transform;
+            core.wanderDiameter = 20f;
+        });
+        var agent = soldier.GetComponent<NavMeshAgent>()!;
+
+        var points = new List<Vector3>();
+        for (var i = 0; i < 1000; i++)
+        {
+            field.Host.Step(1);
+            if (points.Count == 0 || points[^1] != agent.Destination) points.Add(agent.Destination);
+        }
+
+        Assert.True(points.Count >= 3, $"only {points.Count} wander points in 20 s");
+        Assert.All(points, p =>
+        {
+            Assert.InRange(p.X, 0f, 20f);
+            Assert.InRange(p.Z, 0f, 20f);
+        });
+    }
+
+    [Fact]
     public void A_patrol_without_nodes_keeps_the_soldier_where_it_stands()
     {
         using var field = new TacticalField();
