@@ -18,7 +18,9 @@ public sealed class ControllerScript : Behaviour
     public float minDistForDynamicCoverSimilarity = 2f;
 
     /// <summary>What blocks sight and hides: everything but ignored raycasts (2), the player's body (8), hit boxes (11) and triggers (12).</summary>
-    public int layerMask = ~((1 << 2) | (1 << 8) | (1 << 11) | (1 << 12));
+    public const int DefaultLayerMask = ~((1 << 2) | (1 << 8) | (1 << 11) | (1 << 12));
+
+    public int layerMask = DefaultLayerMask;
 
     public bool usePerformanceMode;
     public float maximumtDistForParkour = 10f;
@@ -39,6 +41,52 @@ public sealed class ControllerScript : Behaviour
 
     public void RemoveTargetFromTargetList(int uniqueIdentifier) => currentTargets.RemoveAll(t => t.uniqueIdentifier == uniqueIdentifier);
 
+    /// <summary>Fills <paramref name="into"/> with the registered targets within <paramref name="radius"/> of <paramref name="position"/>.</summary>
+    public void GetCurrentTargetsWithinRadius(Vector3 position, float radius, List<TargetInfo> into)
+    {
+        into.Clear();
+        var squared = radius * radius;
+        foreach (var target in currentTargets)
+        {
+            if (target.transform && Vector3.DistanceSquared(target.transform.Position, position) <= squared) into.Add(target);
+        }
+    }
+
+    /// <summary>
+    /// Claims <paramref name="spot"/> as dynamic cover; false when another soldier already holds one
+    /// within <see cref="minDistForDynamicCoverSimilarity"/>, so two soldiers never crouch in one place.
+    /// </summary>
+    public bool AddACoverSpot(Vector3 spot)
+    {
+        if (IsDynamicCoverSpotTaken(spot)) return false;
+        currentDynamicCoverSpots.Add(spot);
+        return true;
+    }
+
+    public bool IsDynamicCoverSpotTaken(Vector3 spot)
+    {
+        var squared = minDistForDynamicCoverSimilarity * minDistForDynamicCoverSimilarity;
+        foreach (var taken in currentDynamicCoverSpots)
+        {
+            if (Vector3.DistanceSquared(taken, spot) < squared) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Releases the claimed dynamic cover spot nearest <paramref name="spot"/> within the similarity distance.</summary>
+    public void RemoveACoverSpot(Vector3 spot)
+    {
+        var squared = minDistForDynamicCoverSimilarity * minDistForDynamicCoverSimilarity;
+        for (var i = 0; i < currentDynamicCoverSpots.Count; i++)
+        {
+            if (Vector3.DistanceSquared(currentDynamicCoverSpots[i], spot) < squared)
+            {
+                currentDynamicCoverSpots.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
     /// <summary>Fills <paramref name="into"/> with the registered targets whose team is one of <paramref name="teamIDs"/>.</summary>
     public void GetCurrentTargetsWithIDs(int[] teamIDs, List<TargetInfo> into)
     {
@@ -55,9 +103,18 @@ public sealed class ControllerScript : Behaviour
         var squared = radius * radius;
         foreach (var target in currentTargets)
         {
-            if (target.targetScript == null || Array.IndexOf(teamIDs, target.teamID) < 0) continue;
-            if (Vector3.DistanceSquared(target.transform.Position, position) <= squared) target.targetScript.HearSound(position);
+            if (!target.targetScript || Array.IndexOf(teamIDs, target.teamID) < 0) continue;
+            if (Vector3.DistanceSquared(target.transform.Position, position) <= squared) target.targetScript!.HearSound(position);
         }
+    }
+
+    /// <summary>A seed that is the same for a soldier placed at the same spot in every run of the game.</summary>
+    public static int StableSeed(Vector3 p) =>
+        (BitConverter.SingleToInt32Bits(p.X) * 73856093) ^ (BitConverter.SingleToInt32Bits(p.Y) * 19349663) ^ (BitConverter.SingleToInt32Bits(p.Z) * 83492791);
+
+    public override void OnDestroy()
+    {
+        if (currentController == this) currentController = null;
     }
 
     public static void ResetToProcessStart()

@@ -26,6 +26,16 @@ public abstract class CustomAIBehaviour : Behaviour
     /// <summary>Takes the soldier's components; runs once, when the behaviour is added.</summary>
     public virtual void Initiate()
     {
+        baseScript = GetComponent<BaseScript>();
+        gunScript = GetComponent<GunScript>();
+        soundScript = GetComponent<SoundScript>();
+        rotateToAimGunScript = GetComponentInChildren<RotateToAimGunScript>();
+        animationScript = GetComponentInChildren<AnimationScript>();
+        coverFinderScript = GetComponent<CoverFinderScript>();
+        myTransform = Transform;
+        navI = GetComponent<NavmeshInterface>();
+        layerMask = ControllerScript.currentController ? ControllerScript.currentController!.layerMask : ControllerScript.DefaultLayerMask;
+        targetVector = Transform.Position;
     }
 
     /// <summary>One decision step: sets <see cref="targetVector"/>.</summary>
@@ -45,7 +55,9 @@ public abstract class CustomAIBehaviour : Behaviour
     {
     }
 
+    /// <summary>The behaviour is finished with for good: the soldier died or dropped it.</summary>
     public virtual void KillBehaviour()
     {
+        Destroy(this);
     }
 }

@@ -1,0 +1,3 @@
+namespace Longshot.Game.Enemies;
+
+public sealed class Skirmish : CustomAIBehaviour { }

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Longshot.Game.Enemies;
+using Longshot.Game.Tests.State;
+using Longshot.Platform.Core;
+using Object = Longshot.Platform.Core.Object;
+
+namespace Longshot.Game.Tests.Enemies.Tactical;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class CoreCombatTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_soldier_in_the_open_that_sees_its_target_steps_aside_at_most_every_few_seconds(bool shouldTryAndDodge)
+    {
+        using var field = new TacticalField();
+        var soldier = field.Soldier(Vector3.Zero, core => core.shouldTryAndDodge = shouldTryAndDodge);
+        field.Target(new Vector3(0f, 0f, 15f));
+
+        var dodges = 0;
+        var wasDodging = false;
+        var widest = 0f;
+        for (var i = 0; i < 400; i++)
+        {
+            field.Host.Step(1);
+            if (soldier.isDodging && !wasDodging) dodges++;
+            wasDodging = soldier.isDodging;
+            widest = MathF.Max(widest, MathF.Abs(soldier.Transform.Position.X));
+        }
+
+        Assert.True(soldier.engaging);
+        if (shouldTryAndDodge)
+        {
+            Assert.InRange(dodges, 1, 3);
+            Assert.True(widest > 0.5f, $"it stepped aside only {widest}");
+        }
+        else
+        {
+            Assert.Equal(0, dodges);
+        }
+    }
+
+    [Fact]
+    public void A_melee_strike_lands_on_the_target_after_the_wind_up_and_not_again_before_the_pause()
+    {
+        using var field = new TacticalField();
+        var soldier = field.Soldier(Vector3.Zero, core =>
+        {
+            core.myAIType = BaseScript.AIType.Berserker;
+            core.canMelee = true;
+            core.shouldTryAndDodge = false;
+        });
+        var target = field.Target(new Vector3(0f, 0f, 1.5f));
+        var health = target.GameObject.AddComponent<HealthScript>();
+        health.health = 1000f;
+
+        field.Host.RunUntil(() => soldier.isMeleeing, 2);
+        Assert.Equal(1000f, health.health);
+        field.Run(0.25);
+        Assert.Equal(1000f - soldier.meleeDamage, health.health);
+        field.Run(1.5);
+        Assert.Equal(1000f - soldier.meleeDamage, health.health);
+    }
+
+    [Fact]
+    public void A_stagger_holds_the_soldier_at_stagger_speed_for_its_time_and_then_lets_it_go()
+    {
+        using var field = new TacticalField();
+        var soldier = field.Soldier(Vector3.Zero);
+        field.Host.Step(1);
+
+        soldier.StaggerAgent();
+        Assert.True(soldier.isStaggered);
+        Assert.IsType<Stagger>(soldier.currentBehaviour);
+        Assert.Equal(soldier.staggerSpeed, soldier.navI!.Speed);
+
+        field.Run(soldier.staggerTime + 0.1);
+        Assert.False(soldier.isStaggered);
+        Assert.IsType<MoveToTransform>(soldier.currentBehaviour);
+        Assert.Equal(soldier.idleSpeed, soldier.navI.Speed);
+    }
+
+    [Theory]
+    [InlineData(4f, true)]
+    [InlineData(12f, false)]
+    public void A_grenade_is_run_from_only_when_it_lands_near_and_for_as_long_as_it_lies_there(float distance, bool runs)
+    {
+        using var field = new TacticalField();
+        var soldier = field.Soldier(Vector3.Zero);
+        field.Host.Step(1);
+        var grenade = new GameObject("Grenade");
+
+        soldier.WarnOfGrenade(grenade.Transform, distance);
+        field.Run(1);
+        Assert.Equal(runs, soldier.currentBehaviour is RunAwayFromGrenade);
+
+        Object.Destroy(grenade);
+        field.Run(0.1);
+        Assert.IsType<MoveToTransform>(soldier.currentBehaviour);
+    }
+
+    [Fact]
+    public void A_grenade_throw_hands_its_template_aim_and_hand_to_the_throw_behaviour()
+    {
+        using var field = new TacticalField();
+        var soldier = field.Soldier(Vector3.Zero);
+        field.Host.Step(1);
+        var template = new Template("Test grenade", () => new GameObject("Test grenade"));
+        var hand = new GameObject("Hand").Transform;
+
+        soldier.ThrowGrenade(template, new Vector3(0f, 0f, 20f), hand);
+
+        Assert.IsType<ThrowGrenade>(soldier.currentBehaviour);
+        Assert.Same(template, soldier.grenadeTemplate);
+        Assert.Equal(new Vector3(0f, 0f, 20f), soldier.grenadeTargetPos);
+        Assert.Same(hand, soldier.grenadeSpawn);
+        field.Run(soldier.grenadeDelay + soldier.remainingAnimDelay + 0.1);
+        Assert.IsType<MoveToTransform>(soldier.currentBehaviour);
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Longshot.Game.Enemies;
+using Longshot.Game.Tests.State;
+using Longshot.Platform.Core;
+using Longshot.Platform.Hosting;
+using Longshot.Platform.Navigation;
+using Longshot.Platform.Physics;
+
+namespace Longshot.Game.Tests.Enemies.Tactical;
+
+/// <summary>
+/// A flat 80 × 80 field with its walkable grid baked and, unless asked otherwise, the level's
+/// controller. Soldiers here carry only the core and the targeting (team 0, enemies of team 1) with an
+/// eye 1.6 up; targets are bare team-1 bodies. One frame is 0.02 s.
+/// </summary>
+public sealed class TacticalField : IDisposable
+{
+    public const double Frame = 0.02;
+    public const int SoldierTeam = 0;
+    public const int EnemyTeam = 1;
+
+    private readonly string directory = Path.Combine(Path.GetTempPath(), "longshot-tactical-test-" + Guid.NewGuid().ToString("N"));
+
+    public TacticalField(bool withController = true)
+    {
+        GameStateHost.ResetStatics();
+        Host = new HeadlessHost(new HostOptions { DataDirectory = directory, FrameTime = Frame });
+        var floor = new GameObject("Floor");
+        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
+        floor.AddComponent<BoxCollider>().Size = new Vector3(80f, 1f, 80f);
+        if (withController) Controller = new GameObject("Controller").AddComponent<ControllerScript>();
+        NavMesh.Bake();
+    }
+
+    public HeadlessHost Host { get; }
+
+    public ControllerScript? Controller { get; }
+
+    /// <summary>
+    /// A soldier at <paramref name="at"/> facing +z, standing guard where it is (its key-point behaviour
+    /// without a key point) unless <paramref name="tune"/>, run before the core wakes, says otherwise. Not yet started.
+    /// </summary>
+    public BaseScript Soldier(Vector3 at, Action<BaseScript>? tune = null, float yaw = 0f)
+    {
+        var body = new GameObject("Tactical soldier");
+        body.SetActive(false);
+        body.Transform.Position = at;
+        body.Transform.Rotation = Rotations.Euler(0f, yaw, 0f);
+        body.AddComponent<NavMeshAgent>();
+        var eye = new GameObject("Eye");
+        eye.Transform.SetParent(body.Transform, keepWorld: false);
+        eye.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+        var targeting = body.AddComponent<TargetScript>();
+        targeting.myTeamID = SoldierTeam;
+        targeting.alliedTeamsIDs = [SoldierTeam];
+        targeting.enemyTeamsIDs = [EnemyTeam];
+        targeting.eyeTransform = eye.Transform;
+        var core = body.AddComponent<BaseScript>();
+        core.myIdleBehaviour = BaseScript.IdleBehaviour.MoveToTransform;
+        tune?.Invoke(core);
+        body.SetActive(true);
+        return core;
+    }
+
+    /// <summary>A bare target of the enemy team standing at <paramref name="at"/>, its sight point 1.6 up.</summary>
+    public TargetScript Target(Vector3 at, float priority = 1f)
+    {
+        var body = new GameObject("Target");
+        body.SetActive(false);
+        body.Transform.Position = at;
+        var point = new GameObject("Sight point");
+        point.Transform.SetParent(body.Transform, keepWorld: false);
+        point.Transform.LocalPosition = new Vector3(0f, 1.6f, 0f);
+        var target = body.AddComponent<TargetScript>();
+        target.myTeamID = EnemyTeam;
+        target.targetPriority = priority;
+        target.targetObjectTransform = point.Transform;
+        body.SetActive(true);
+        return target;
+    }
+
+    /// <summary>A wall of <paramref name="size"/> centred at <paramref name="at"/>; the grid is baked again round it.</summary>
+    public void Wall(Vector3 at, Vector3 size)
+    {
+        var wall = new GameObject("Wall");
+        wall.Transform.Position = at;
+        wall.AddComponent<BoxCollider>().Size = size;
+        NavMesh.Bake();
+    }
+
+    public void Run(double seconds) => Host.Step((int)Math.Round(seconds / Frame));
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        GameStateHost.ResetStatics();
+        try
+        {
+            Directory.Delete(directory, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A log file still closing on a slow disk is not worth failing a test over.
+        }
+    }
+}
