@@ -16,6 +16,26 @@ public sealed class BaseScript : Behaviour
 
     public bool shouldFireFromCover = true;
 
+    public float maxTimeInCover = 10f;
+    public float minTimeInCover = 5f;
+    public float minDistToTargetIfNotInCover = 5f;
+    public float dodgingSpeed = 6f;
+    public float dodgingTime = 0.5f;
+    public float dodgingClearHeight = 1f;
+    public float minSkirmishDistFromTarget = 7f;
+    public float maxSkirmishDistFromTarget = 20f;
+    public bool canCrossBehindTarget = true;
+    public float maxTimeToWaitAtEachSkirmishPoint = 3f;
+    public float distToRunFromGrenades = 10f;
+    public float staggerSpeed = 4f;
+    public float staggerTime = 1.5f;
+    public float grenadeDelay = 0.25f;
+    public float remainingAnimDelay = 0.25f;
+    public Transform? keyTransform;
+    public float timeTilNoCoverCharge;
+    public float maxTimeTilNoCoverCharge = 10f;
+    public float origAgentStoppingDist;
+
     public bool engaging;
     public bool inCover;
     public bool isSprinting;
@@ -28,6 +48,18 @@ public sealed class BaseScript : Behaviour
     public Vector3 currentCoverNodePos;
     public Vector3 currentCoverNodeFiringPos;
     public Vector3 vectorLast;
+    public CoverNodeScript? currentCoverNodeScript;
+    public CustomAIBehaviour? currentBehaviour;
+    public CustomAIBehaviour? idleBehaviour;
+    public CustomAIBehaviour? combatBehaviour;
+    public CustomAIBehaviour? tacticalBehaviour;
+    public Template? grenadeTemplate;
+    public Vector3 grenadeTargetPos;
+    public Transform? grenadeSpawn;
+
+    public void SetBehaviour()
+    {
+    }
 
     public void StartEngage()
     {
