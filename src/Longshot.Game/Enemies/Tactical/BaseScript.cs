@@ -14,6 +14,8 @@ public sealed class BaseScript : Behaviour
         Stagger = 13, ThrowGrenade = 14,
     }
 
+    public AIType myAIType = AIType.Tactical;
+    public IdleBehaviour myIdleBehaviour = IdleBehaviour.Wander;
     public bool shouldFireFromCover = true;
 
     public float maxTimeInCover = 10f;
