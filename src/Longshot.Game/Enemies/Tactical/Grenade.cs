@@ -56,7 +56,7 @@ public class Grenade : Behaviour
     }
 
     /// <summary>The flight time for a throw over <paramref name="horizontalDistance"/>: quick lobs near, longer arcs far.</summary>
-    public static float FlightTime(float horizontalDistance) => Math.Clamp(horizontalDistance / 12f, 0.6f, 2f);
+    public static float FlightTime(float horizontalDistance) => Math.Clamp(horizontalDistance / 8f, 0.8f, 2.2f);
 
     /// <summary>The launch velocity that reaches <paramref name="to"/> from <paramref name="from"/> under gravity in <paramref name="time"/>.</summary>
     public static Vector3 BallisticVelocity(Vector3 from, Vector3 to, float time, Vector3 gravity) => (to - from - 0.5f * gravity * time * time) / time;
@@ -138,7 +138,7 @@ public class Grenade : Behaviour
         Transform.Position = hit.Point + normal * radius;
         velocity = Vector3.Reflect(velocity, normal) * bounciness;
         if (bounces++ == 0) WarnSoldiers(hit.Point);
-        // Too slow to leave the ground again: it rolls to a stop and lies there.
+        // Too slow to leave the ground again: it comes to rest where it is.
         if (velocity.LengthSquared() < 1f && normal.Y > 0.5f)
         {
             resting = true;
