@@ -179,8 +179,3 @@ public sealed class CoverBehaviourTests : IDisposable
         Assert.Same(node, core.currentCoverNodeScript);
     }
 }
-
-internal static class CoverTestParts
-{
-    public static Platform.Navigation.NavMeshAgent Agent(this BaseScript core) => core.GetComponent<NavmeshInterface>()!.agent!;
-}

@@ -118,3 +118,8 @@ public sealed class CoverField : IDisposable
         }
     }
 }
+
+internal static class CoverFieldParts
+{
+    public static NavMeshAgent Agent(this BaseScript core) => core.GetComponent<NavmeshInterface>()!.agent!;
+}

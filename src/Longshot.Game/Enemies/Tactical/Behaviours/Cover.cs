@@ -1,6 +1,5 @@
 using System.Collections;
 using Longshot.Platform.Navigation;
-using Longshot.Platform.Physics;
 
 namespace Longshot.Game.Enemies;
 
@@ -141,6 +140,6 @@ public sealed class Cover : CustomAIBehaviour
     private bool EyeLineClear(Vector3 to)
     {
         var eye = GetComponent<TargetScript>()?.eyeTransform ?? myTransform;
-        return eye == null || !Physics.Linecast(eye.Position, to, layerMask);
+        return eye == null || !CoverSight.IsBlocked(eye.Position, to, layerMask);
     }
 }
