@@ -80,11 +80,11 @@ public sealed class CoverFinderScript : Behaviour
         var bestDistance = maxDistToCover;
         var inRangeFound = false;
         var me = Transform.Position;
-        foreach (var node in OpenNodes(transformToDefend))
+        foreach (var node in SceneNodes)
         {
+            if (!IsOpen(node, transformToDefend) || !node.IsValidCoverAgainst(targetPosition)) continue;
             var toTarget = Vector3.DistanceSquared(node.Position, targetPosition);
             var toMe = Vector3.DistanceSquared(me, node.Position);
-            if (!node.IsValidCoverAgainst(targetPosition)) continue;
             if (toTarget > minCoverDistSqrd && toTarget < maxCoverDistSqrd)
             {
                 if (toMe >= bestDistance && inRangeFound) continue;
@@ -104,9 +104,9 @@ public sealed class CoverFinderScript : Behaviour
     public CoverData RandomCover(Vector3 targetPosition, Transform? transformToDefend)
     {
         candidates.Clear();
-        foreach (var node in OpenNodes(transformToDefend))
+        foreach (var node in SceneNodes)
         {
-            if (node.IsValidCoverAgainst(targetPosition)) candidates.Add(node);
+            if (IsOpen(node, transformToDefend) && node.IsValidCoverAgainst(targetPosition)) candidates.Add(node);
         }
         return candidates.Count > 0 ? FromNode(candidates[random.Next(candidates.Count)]) : DynamicCoverOrNone(targetPosition);
     }
@@ -178,18 +178,14 @@ public sealed class CoverFinderScript : Behaviour
         return false;
     }
 
-    /// <summary>The level's nodes of this soldier's group that nobody holds, away from the last cover and, when defending, near the defended place.</summary>
-    private IEnumerable<CoverNodeScript> OpenNodes(Transform? transformToDefend)
-    {
-        if (ControllerScript.currentController is not { } controller) yield break;
-        foreach (var node in controller.coverNodeScripts)
-        {
-            if (node.occupied || node.coverNodeGroup != coverNodeGroup) continue;
-            if (Vector3.DistanceSquared(node.Position, lastCoverPos) <= minDistBetweenLastCoverSquared) continue;
-            if (transformToDefend != null && Vector3.DistanceSquared(node.Position, transformToDefend.Position) >= defendingDistSquared) continue;
-            yield return node;
-        }
-    }
+    /// <summary>A node of this soldier's group that nobody holds, away from the last cover and, when defending, near the defended place.</summary>
+    private bool IsOpen(CoverNodeScript node, Transform? transformToDefend) =>
+        !node.occupied
+        && node.coverNodeGroup == coverNodeGroup
+        && Vector3.DistanceSquared(node.Position, lastCoverPos) > minDistBetweenLastCoverSquared
+        && (transformToDefend == null || Vector3.DistanceSquared(node.Position, transformToDefend.Position) < defendingDistSquared);
+
+    private static List<CoverNodeScript> SceneNodes => ControllerScript.currentController?.coverNodeScripts ?? [];
 
     private CoverData DynamicCoverOrNone(Vector3 targetPosition) =>
         shouldUseDynamicCover && !useOnlyStaticCover && !ControllerScript.pMode ? FindDynamicCover(targetPosition) : CoverData.None;
