@@ -91,6 +91,20 @@ public sealed class BehaviourActionTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_action_carries_on_while_the_soldier_keeps_it_as_its_override_and_stops_once_replaced(bool stillOverride)
+    {
+        var (core, dodge) = Overridden<Dodge>(Vector3.Zero);
+        if (!stillOverride) core.tacticalBehaviour = null;
+
+        dodge.OnEndBehaviour();
+
+        Assert.Equal(stillOverride, dodge.IsRunning);
+        Assert.Equal(stillOverride, core.isDodging);
+    }
+
+    [Theory]
     [InlineData(false, -6f)] // pushed staggerSpeed × staggerTime straight back from the target
     [InlineData(true, -2.25f)] // stopped short of a wall behind
     public void A_stagger_pushes_the_soldier_back_from_its_target_for_a_while(bool wallBehind, float expectedZ)

@@ -29,10 +29,14 @@ public abstract class OverrideBehaviour : CustomAIBehaviour
         if (running) Step();
     }
 
+    /// <summary>
+    /// Stops the action, unless the soldier still has it as its override: then the core is only
+    /// choosing again and picks this very action, which carries on (a throw is not thrown twice).
+    /// </summary>
     public override void OnEndBehaviour()
     {
         base.OnEndBehaviour();
-        if (!running) return;
+        if (!running || (baseScript != null && ReferenceEquals(baseScript.tacticalBehaviour, this))) return;
         running = false;
         StopAllCoroutines();
         End();
