@@ -151,16 +151,16 @@ public sealed class CoverFinderScript : Behaviour
 
         var height = new Vector3(0f, groundHeight + dynamicCoverNodeHeightOffset - wall.Point.Y, 0f);
         var hide = wall.Point + normal * distFromWallToBe + height;
-        if (!CoverSight.IsBlocked(hide, targetPosition, layerMask, out var block) || block.Distance > maxDistBehindDynamicCover) return false;
+        if (!Physics.Linecast(hide, targetPosition, out var block, layerMask) || block.Distance > maxDistBehindDynamicCover) return false;
 
         var along = Vector3.Cross(Vector3.UnitY, normal);
         var half = along * (dynamicCoverWidthNeededToHide * 0.5f);
-        if (!CoverSight.IsBlocked(hide + half, targetPosition, layerMask) || !CoverSight.IsBlocked(hide - half, targetPosition, layerMask)) return false;
+        if (!Physics.Linecast(hide + half, targetPosition, layerMask) || !Physics.Linecast(hide - half, targetPosition, layerMask)) return false;
 
         foreach (var side in (ReadOnlySpan<float>)[1f, -1f])
         {
             var fire = hide + along * (side * dynamicCoverNodeFireOffset);
-            if (CoverSight.IsBlocked(fire, targetPosition, layerMask) || IsSpotInUse(fire)) continue;
+            if (Physics.Linecast(fire, targetPosition, layerMask) || IsSpotInUse(fire)) continue;
             spot = new CoverData(true, hide, fire, true, null);
             return true;
         }

@@ -1,3 +1,5 @@
+using Longshot.Platform.Physics;
+
 namespace Longshot.Game.Enemies;
 
 /// <summary>
@@ -30,6 +32,6 @@ public sealed class CoverNodeScript : Behaviour
     /// <summary>Hides a soldier from <paramref name="targetPosition"/>: the node itself is blocked from it, and its firing position sees it.</summary>
     public bool IsValidCoverAgainst(Vector3 targetPosition) =>
         IsActiveAndEnabled
-        && CoverSight.IsBlocked(Position, targetPosition, layerMask)
-        && !CoverSight.IsBlocked(sightPosition, targetPosition, layerMask);
+        && Physics.Linecast(Position, targetPosition, layerMask)
+        && !Physics.Linecast(sightPosition, targetPosition, layerMask);
 }

@@ -1,18 +1,15 @@
-using Longshot.Platform.Physics;
-
 namespace Longshot.Game.Enemies;
 
 /// <summary>
-/// Whether something stands between a place and a target. The line runs to a point a little above the
-/// target's position, so the ground a target's feet rest on never counts as hiding it.
+/// The point of a target that cover hides from and a firing position must see: its eyes. A target's
+/// own position is its feet, which a parapet it stands behind (the player's, on every mission) hides
+/// from everywhere, so cover judged against the feet would never let a soldier fire from it.
 /// </summary>
 public static class CoverSight
 {
-    /// <summary>How far above the target's position the line ends.</summary>
-    public const float TargetLift = 0.5f;
+    /// <summary>Eye height above the feet of a target that names no eye of its own.</summary>
+    public const float StandingEyeHeight = 1.6f;
 
-    public static bool IsBlocked(Vector3 from, Vector3 target, int layerMask) => IsBlocked(from, target, layerMask, out _);
-
-    public static bool IsBlocked(Vector3 from, Vector3 target, int layerMask, out RaycastHit hit) =>
-        Physics.Linecast(from, target + new Vector3(0f, TargetLift, 0f), out hit, layerMask);
+    public static Vector3 AimPoint(Transform target) =>
+        target.GetComponent<TargetScript>()?.eyeTransform is { } eye ? eye.Position : target.Position + new Vector3(0f, StandingEyeHeight, 0f);
 }

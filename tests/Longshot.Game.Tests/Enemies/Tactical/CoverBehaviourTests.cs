@@ -137,6 +137,18 @@ public sealed class CoverBehaviourTests : IDisposable
     }
 
     [Fact]
+    public void Cover_is_judged_against_the_eyes_of_a_target_standing_behind_a_parapet()
+    {
+        field.Target.Position = new Vector3(0f, 0f, 20f);
+        CoverField.Wall(new Vector3(0f, 0.5f, 19f), new Vector3(3f, 1f, 0.5f));
+        var (core, cover, node) = Fight();
+
+        field.Think(cover);
+
+        Assert.Same(node, core.currentCoverNodeScript);
+    }
+
+    [Fact]
     public void Dynamic_cover_claims_its_firing_spot_with_the_controller_until_left()
     {
         var core = field.Soldier(new Vector3(0f, 0f, -5f));

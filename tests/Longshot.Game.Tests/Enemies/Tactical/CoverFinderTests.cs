@@ -45,16 +45,6 @@ public sealed class CoverFinderTests : IDisposable
         Assert.Equal(valid ? node : null, Search(finder).coverNode);
     }
 
-    [Fact]
-    public void The_ground_under_a_target_standing_on_it_does_not_hide_the_target()
-    {
-        var node = GoodNode(0f, 0f);
-        field.Target.Position = new Vector3(0f, -0.05f, 20f); // feet a hair into the ground, as a resting body's often are
-        var finder = Finder(new Vector3(0f, 0f, -5f));
-
-        Assert.Same(node, Search(finder).coverNode);
-    }
-
     [Theory]
     [InlineData(9f, false)]
     [InlineData(11f, true)]

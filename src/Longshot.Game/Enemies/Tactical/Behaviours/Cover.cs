@@ -1,5 +1,6 @@
 using System.Collections;
 using Longshot.Platform.Navigation;
+using Longshot.Platform.Physics;
 
 namespace Longshot.Game.Enemies;
 
@@ -37,7 +38,7 @@ public sealed class Cover : CustomAIBehaviour
             return;
         }
         if (baseScript.targetTransform is not { } target) return;
-        var cover = coverFinderScript != null ? coverFinderScript.FindCover(target.Position, baseScript.keyTransform) : CoverData.None;
+        var cover = coverFinderScript != null ? coverFinderScript.FindCover(CoverSight.AimPoint(target), baseScript.keyTransform) : CoverData.None;
         if (cover.foundCover)
         {
             SetCover(cover.hidingPosition, cover.firingPosition, cover.isDynamicCover, cover.coverNode);
@@ -105,7 +106,7 @@ public sealed class Cover : CustomAIBehaviour
         if (baseScript?.targetTransform is not { } target || myTransform == null) return;
         var here = myTransform.Position;
         var near = Vector3.DistanceSquared(here, target.Position) <= baseScript.minDistToTargetIfNotInCover;
-        targetVector = near && EyeLineClear(target.Position) ? here : target.Position;
+        targetVector = near && EyeLineClear(CoverSight.AimPoint(target)) ? here : target.Position;
     }
 
     /// <summary>Waits out the soldier's time at this cover, then lets it go so the next step looks for new cover.</summary>
@@ -140,6 +141,6 @@ public sealed class Cover : CustomAIBehaviour
     private bool EyeLineClear(Vector3 to)
     {
         var eye = GetComponent<TargetScript>()?.eyeTransform ?? myTransform;
-        return eye == null || !CoverSight.IsBlocked(eye.Position, to, layerMask);
+        return eye == null || !Physics.Linecast(eye.Position, to, layerMask);
     }
 }
