@@ -115,7 +115,7 @@ public class Grenade : Behaviour
         foreach (var target in controller.currentTargets)
         {
             var distance = Vector3.DistanceSquared(target.transform.Position, at);
-            if (distance > reach || target.transform.GameObject.GetComponent<BaseScript>() is not { } soldier) continue;
+            if (distance > reach || target.targetScript?.GetComponent<BaseScript>() is not { } soldier) continue;
             soldier.WarnOfGrenade(Transform, MathF.Sqrt(distance));
         }
     }

@@ -82,6 +82,22 @@ public sealed class CoverBehaviourTests : IDisposable
     }
 
     [Fact]
+    public void With_no_other_cover_it_goes_back_to_the_one_it_left_after_a_step_in_the_open()
+    {
+        var (core, cover, node) = Fight();
+        core.minTimeInCover = core.maxTimeInCover = 1f;
+        ThinkUntilInCover(cover);
+        field.Run(1);
+        Assert.False(cover.HoldsCover);
+
+        cover.AICycle();
+        Assert.Equal(field.Target.Position, cover.targetVector);
+        cover.AICycle();
+
+        Assert.Same(node, core.currentCoverNodeScript);
+    }
+
+    [Fact]
     public void A_frozen_soldier_keeps_its_cover_until_it_moves_again()
     {
         var (core, cover, _) = Fight();

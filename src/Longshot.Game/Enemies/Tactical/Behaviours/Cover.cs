@@ -47,6 +47,8 @@ public sealed class Cover : CustomAIBehaviour
         else
         {
             NoCoverFindDest();
+            // Nothing else hides it: rather than fight in the open, it may go back to the cover it last left.
+            if (coverFinderScript != null) coverFinderScript.lastCoverPos = CoverFinderScript.NoLastCover;
         }
     }
 
