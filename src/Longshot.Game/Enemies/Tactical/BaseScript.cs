@@ -70,6 +70,13 @@ public sealed class BaseScript : Behaviour
     public Transform[] patrolNodes = [];
     public Transform? keyTransform;
 
+    /// <summary>Time left before a soldier without cover gives up looking and charges; restarted whenever cover is taken.</summary>
+    public float timeTilNoCoverCharge;
+    public float maxTimeTilNoCoverCharge = 10f;
+
+    /// <summary>The agent's own stopping distance, given back when the soldier leaves cover.</summary>
+    public float origAgentStoppingDist;
+
     public bool engaging;
     public bool inCover;
     public bool isSprinting;
@@ -136,6 +143,7 @@ public sealed class BaseScript : Behaviour
         meleeRange *= meleeRange;
         navI = GetComponent<NavmeshInterface>() ?? GameObject.AddComponent<NavmeshInterface>();
         navI.Initialize(GameObject);
+        origAgentStoppingDist = navI.StoppingDistance;
         if (idleSpeed > runSpeed) idleSpeed = runSpeed;
     }
 

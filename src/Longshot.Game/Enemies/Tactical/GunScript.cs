@@ -25,7 +25,9 @@ public sealed class GunScript : Behaviour
     {
     }
 
-    public bool IsFiring() => false;
+    public bool isFiring;
+
+    public bool IsFiring() => isFiring;
 
     public bool IsReloading() => false;
 }

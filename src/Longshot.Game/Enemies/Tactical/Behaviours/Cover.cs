@@ -1,3 +1,148 @@
+using System.Collections;
+using Longshot.Platform.Navigation;
+using Longshot.Platform.Physics;
+
 namespace Longshot.Game.Enemies;
 
-public sealed class Cover : CustomAIBehaviour { }
+/// <summary>
+/// The tactical soldier's way of fighting: run to cover from the target, crouch there, stand up at
+/// the firing position while the gun fires, and after a while move on to other cover. Without cover
+/// it closes in on the target, stopping when near with a clear view.
+/// </summary>
+public sealed class Cover : CustomAIBehaviour
+{
+    /// <summary>How near the end of its path the soldier counts as having reached its cover.</summary>
+    public const float ArrivedDistance = 0.5f;
+
+    public bool foundDynamicCover;
+
+    private Coroutine? leaving;
+    private Random random = new(0);
+
+    public override void Initiate()
+    {
+        base.Initiate();
+        this.TakeSoldierParts();
+        behaveLevel = BehaviourLevel.Combat;
+        random = SoldierRandom.For(Transform.Position, 5);
+    }
+
+    public bool HoldsCover => baseScript != null && (baseScript.currentCoverNodeScript != null || foundDynamicCover);
+
+    public override void AICycle()
+    {
+        if (baseScript == null) return;
+        if (HoldsCover)
+        {
+            HoldCover(baseScript);
+            return;
+        }
+        if (baseScript.targetTransform is not { } target) return;
+        var cover = coverFinderScript != null ? coverFinderScript.FindCover(CoverSight.AimPoint(target), baseScript.keyTransform) : CoverData.None;
+        if (cover.foundCover)
+        {
+            SetCover(cover.hidingPosition, cover.firingPosition, cover.isDynamicCover, cover.coverNode);
+            soundScript?.PlayCover();
+        }
+        else
+        {
+            NoCoverFindDest();
+            // Nothing else hides it: rather than fight in the open, it may go back to the cover it last left.
+            if (coverFinderScript != null) coverFinderScript.lastCoverPos = CoverFinderScript.NoLastCover;
+        }
+    }
+
+    public override void OnEndBehaviour()
+    {
+        base.OnEndBehaviour();
+        // A throw or a dodge only interrupts the fight, so the cover is kept; giving up the fight gives it up.
+        if (baseScript != null && !baseScript.engaging && HoldsCover) LeaveCover();
+    }
+
+    public override void KillBehaviour()
+    {
+        base.KillBehaviour();
+        if (HoldsCover) LeaveCover();
+    }
+
+    public void SetCover(Vector3 hidingPosition, Vector3 firingPosition, bool isDynamicCover, CoverNodeScript? node)
+    {
+        if (baseScript == null) return;
+        baseScript.timeTilNoCoverCharge = baseScript.maxTimeTilNoCoverCharge;
+        baseScript.currentCoverNodePos = hidingPosition;
+        baseScript.currentCoverNodeFiringPos = firingPosition;
+        if (this.Agent() is { } agent) agent.StoppingDistance = 0f;
+        if (isDynamicCover)
+        {
+            foundDynamicCover = true;
+            ControllerScript.currentController?.currentDynamicCoverSpots.Add(firingPosition);
+        }
+        else if (node != null)
+        {
+            baseScript.currentCoverNodeScript = node;
+            node.occupied = true;
+        }
+        targetVector = hidingPosition;
+    }
+
+    public void LeaveCover()
+    {
+        if (baseScript == null) return;
+        if (leaving != null) StopCoroutine(leaving);
+        leaving = null;
+        if (baseScript.currentCoverNodeScript is { } node)
+        {
+            node.occupied = false;
+            baseScript.currentCoverNodeScript = null;
+        }
+        if (foundDynamicCover) ControllerScript.currentController?.currentDynamicCoverSpots.Remove(baseScript.currentCoverNodeFiringPos);
+        baseScript.inCover = false;
+        if (this.Agent() is { } agent) agent.StoppingDistance = baseScript.origAgentStoppingDist;
+        foundDynamicCover = false;
+        if (!baseScript.shouldFireFromCover && coverFinderScript != null) coverFinderScript.lastCoverPos = CoverFinderScript.NoLastCover;
+    }
+
+    /// <summary>Closes in on the target, or stands where it is when already near with a clear view of it.</summary>
+    public void NoCoverFindDest()
+    {
+        if (baseScript?.targetTransform is not { } target || myTransform == null) return;
+        var here = myTransform.Position;
+        var near = Vector3.DistanceSquared(here, target.Position) <= baseScript.minDistToTargetIfNotInCover;
+        targetVector = near && EyeLineClear(CoverSight.AimPoint(target)) ? here : target.Position;
+    }
+
+    /// <summary>Waits out the soldier's time at this cover, then lets it go so the next step looks for new cover.</summary>
+    public IEnumerator SetTimeToLeaveCover(float time)
+    {
+        yield return this.SoldierTime(time);
+        leaving = null;
+        LeaveCover();
+    }
+
+    private void HoldCover(BaseScript core)
+    {
+        var firing = gunScript != null && gunScript.IsFiring() && core.shouldFireFromCover;
+        targetVector = firing ? core.currentCoverNodeFiringPos : core.currentCoverNodePos;
+        var agent = this.Agent();
+        if (agent != null && agent.PathStatus == NavMeshPathStatus.Partial)
+        {
+            LeaveCover();
+            return;
+        }
+        if (core.inCover || !Arrived(agent)) return;
+        core.inCover = true;
+        var time = core.minTimeInCover + (float)random.NextDouble() * (core.maxTimeInCover - core.minTimeInCover);
+        leaving = StartCoroutine(SetTimeToLeaveCover(time));
+    }
+
+    private bool Arrived(NavMeshAgent? agent) =>
+        agent != null && !agent.PathPending
+        && Vector3.DistanceSquared(agent.Destination, targetVector) < 0.01f
+        && agent.RemainingDistance <= agent.StoppingDistance + ArrivedDistance;
+
+    private bool EyeLineClear(Vector3 to)
+    {
+        var eye = GetComponent<TargetScript>()?.eyeTransform ?? myTransform;
+        return eye == null || !Physics.Linecast(eye.Position, to, layerMask);
+    }
+}

@@ -1,3 +1,16 @@
 namespace Longshot.Game.Enemies;
 
-public sealed class DynamicObject : CustomAIBehaviour { }
+/// <summary>Using an object of the level (a door, a mounted gun). Our levels hold none, so the soldier hands straight back.</summary>
+public sealed class DynamicObject : OverrideBehaviour
+{
+    protected override void Begin()
+    {
+    }
+
+    protected override void Step() => Finish();
+
+    protected override void End()
+    {
+        if (baseScript != null) baseScript.usingDynamicObject = false;
+    }
+}
