@@ -16,6 +16,9 @@ public sealed class BaseScript : Behaviour
 
     public bool shouldFireFromCover = true;
 
+    /// <summary>Cover poses that lean out along the node's cover direction instead of standing up to fire.</summary>
+    public bool useAdvancedCover;
+
     public bool engaging;
     public bool inCover;
     public bool isSprinting;
