@@ -42,13 +42,16 @@ public sealed class GunTests : IDisposable
         Assert.InRange(reload.Start - shots[59], 0f, (float)GunRange.Frame + Slack);
         Assert.InRange(reload.End - reload.Start, 2f - Slack, 2f + (float)GunRange.Frame + Slack);
         var fired = 0;
+        var pauses = new List<float>();
         for (var i = 0; i + 1 < volleys.Count; i++)
         {
             fired += volleys[i].Count;
             var gap = volleys[i + 1][0] - volleys[i][^1];
             var shortest = fired == 60 ? 2f : 1f;
             Assert.InRange(gap, shortest - Slack, 3f + 2f * (float)GunRange.Frame + Slack);
+            if (fired != 60) pauses.Add(gap);
         }
+        Assert.True(pauses.Max() - pauses.Min() > 1f, "the pauses hardly vary");
         Assert.Contains(60, volleys.Select((v, i) => volleys.Take(i + 1).Sum(x => x.Count)));
     }
 

@@ -1,3 +1,4 @@
+using Longshot.Game.Content;
 using Longshot.Game.Enemies;
 using Longshot.Game.Tests.State;
 using Longshot.Platform.Core;
@@ -14,6 +15,7 @@ public sealed class HealthTests : IDisposable
     private readonly HeadlessHost host;
     private readonly BaseScript core;
     private readonly HealthScript health;
+    private readonly SoundScript voice;
 
     public HealthTests()
     {
@@ -23,6 +25,7 @@ public sealed class HealthTests : IDisposable
         soldier.SetActive(false);
         core = soldier.AddComponent<BaseScript>();
         core.Enabled = false;
+        voice = soldier.AddComponent<SoundScript>();
         health = soldier.AddComponent<HealthScript>();
         soldier.SetActive(true);
     }
@@ -56,6 +59,19 @@ public sealed class HealthTests : IDisposable
         Assert.Equal(shieldsLeft, health.shields);
         Assert.Equal(healthLeft, health.health);
         Assert.Equal(firesFromCover, core.shouldFireFromCover);
+    }
+
+    [Theory]
+    [InlineData(true, 30f, Barks.ShieldBreakName)]
+    [InlineData(false, 30f, Barks.HurtName)]
+    [InlineData(true, 20f, Barks.HurtName)]
+    public void A_soldier_in_cover_cries_out_when_its_shields_break_and_grunts_at_any_other_blow(bool inCover, float damage, string bark)
+    {
+        core.inCover = inCover;
+
+        health.Damage(damage, Isshot: false);
+
+        Assert.Equal(bark, voice.voice!.Clip!.Name);
     }
 
     [Fact]
