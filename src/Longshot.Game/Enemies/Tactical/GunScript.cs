@@ -339,7 +339,7 @@ public class GunScript : Behaviour
 
     private Vector3 Forward => bulletSpawn != null ? bulletSpawn.Forward : Transform.Forward;
 
-    private Vector3 TargetPosition => (targetTransform ?? LoSTarget)!.Position;
+    private Vector3 TargetPosition => targetTransform != null ? targetTransform.Position : LoSTarget!.Position;
 
     /// <summary>Before a volley: mark where the target is for a grenade and perhaps throw one.</summary>
     private void SecondaryFireStep()
