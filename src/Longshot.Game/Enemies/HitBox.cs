@@ -34,6 +34,12 @@ public sealed class HitBox : Behaviour
         Pass(damage, Isshot: true);
     }
 
+    /// <summary>The same blow as <see cref="Damage(float)"/>, for callers that name it so (a melee, a hurt sent to a target).</summary>
+    public void ApplyDamage(float damage) => Damage(damage);
+
+    /// <summary>The same blow as <see cref="Damage(float, float, Vector3)"/>.</summary>
+    public void ApplyDamage(float damage, float force, Vector3 direction) => Damage(damage, force, direction);
+
     /// <summary>
     /// Starts the push routine. The body is only let go when the soldier dies, often by this very
     /// blow, so the push lands on the next physics step, after the death has freed the body.

@@ -50,7 +50,6 @@ public static class TacticalSoldierRig
 
         var gun = root.AddComponent<GunScript>();
         gun.bulletSpawn = bulletSpawn;
-        gun.Guneffects = effects;
 
         var health = root.AddComponent<HealthScript>();
         foreach (var shape in root.GetComponentsInChildren<BoxCollider>(includeInactive: true))

@@ -77,6 +77,9 @@ public sealed class BaseScript : Behaviour
     /// <summary>The agent's own stopping distance, given back when the soldier leaves cover.</summary>
     public float origAgentStoppingDist;
 
+    /// <summary>Cover poses that lean out along the node's cover direction instead of standing up to fire.</summary>
+    public bool useAdvancedCover;
+
     public bool engaging;
     public bool inCover;
     public bool isSprinting;

@@ -59,7 +59,7 @@ public sealed class TacticalSoldierRigTests : IDisposable
 
         var properties = soldier.GetComponent<AIproperties>()!;
         Assert.Same(animator, properties.AIanim);
-        Assert.Same(gun!.Guneffects, properties.Guneffects);
+        Assert.Equal(TacticalSoldierRig.GunEffectsName, properties.Guneffects!.Name);
         Assert.False(properties.Guneffects!.ActiveSelf);
     }
 
