@@ -16,7 +16,8 @@ public sealed class CoreCombatTests
     {
         using var field = new TacticalField();
         var soldier = field.Soldier(Vector3.Zero, core => core.shouldTryAndDodge = shouldTryAndDodge);
-        field.Target(new Vector3(0f, 0f, 15f));
+        // Far enough that the soldier, closing in without cover, stays beyond its dodging distance.
+        field.Target(new Vector3(0f, 0f, 45f));
 
         var dodges = 0;
         var wasDodging = false;

@@ -36,6 +36,8 @@ public sealed class TacticalDebugOverlayTests : IDisposable
     [Fact]
     public void EachSoldierGetsItsTargetLineAndItsWayIntoCoverUpToTheFiringPosition()
     {
+        // Without the level's controller a soldier's core switches itself off, and the view leaves it out.
+        new GameObject("Controller").AddComponent<ControllerScript>();
         var soldier = Object.Instantiate(Resources.Load(ContentTemplates.TacticalSoldierName)!, Vector3.Zero, Quaternion.Identity);
         var core = soldier.GetComponent<BaseScript>()!;
         var target = new GameObject("Target").Transform;

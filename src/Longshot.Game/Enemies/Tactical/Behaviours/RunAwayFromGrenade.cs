@@ -1,25 +1,32 @@
 namespace Longshot.Game.Enemies;
 
-/// <summary>Runs from the nearest live grenade to a point out of its reach and waits there until it has gone off.</summary>
+/// <summary>Runs from the grenade the soldier was warned of to a point out of its reach and waits there until it has gone.</summary>
 public sealed class RunAwayFromGrenade : OverrideBehaviour
 {
+    private Transform? source;
     private Grenade? grenade;
 
     protected override void Begin()
     {
         if (baseScript == null || myTransform == null) return;
-        grenade = Grenade.NearestLive(myTransform.Position);
-        if (grenade == null) return;
-        var away = myTransform.Position - grenade.Transform.Position;
+        source = baseScript.grenadeToRunFrom;
+        grenade = source != null ? source.GetComponent<Grenade>() : Grenade.NearestLive(myTransform.Position);
+        if (source == null && grenade != null) source = grenade.Transform;
+        if (source == null) return;
+        var away = myTransform.Position - source.Position;
         away.Y = 0f;
         away = away.LengthSquared() > 1e-4f ? Vector3.Normalize(away) : -myTransform.Forward;
-        targetVector = BehaviourParts.OnGrid(grenade.Transform.Position + away * baseScript.distToRunFromGrenades);
+        targetVector = BehaviourParts.OnGrid(source.Position + away * baseScript.distToRunFromGrenades);
     }
 
     protected override void Step()
     {
-        if (grenade == null || !grenade.IsLive) Finish();
+        if (source == null || (grenade != null && !grenade.IsLive)) Finish();
     }
 
-    protected override void End() => grenade = null;
+    protected override void End()
+    {
+        source = null;
+        grenade = null;
+    }
 }
