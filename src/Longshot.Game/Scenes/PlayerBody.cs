@@ -57,6 +57,8 @@ public static class PlayerBody
         controller.Jumpsounds = [Sounds.JumpLand];
         controller.Hurtsounds = Sounds.HurtGrunts;
         controller.Lookobj = ModelKit.Marker(player.Transform, "Lookobj", new Vector3(0f, ChestHeight, 0f)).GameObject;
+        // Soldiers look for the player's chest, not his feet, which are behind his parapet.
+        target.targetObjectTransform = controller.Lookobj.Transform;
         controller.MapCamera = MapCamera(player.Transform);
         controller.Mapset = MapIcon(player.Transform);
         controller.WeaponDamagevalues = GunTable.WeaponDamagevalues();
