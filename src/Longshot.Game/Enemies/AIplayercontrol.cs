@@ -75,7 +75,7 @@ public sealed class AIplayercontrol : Behaviour
         initialpos = Transform.Position;
         // Seeded by where the soldier stands, so a replayed level wanders the same way (a vector's own
         // hash code changes from one run of the game to the next).
-        random = new System.Random(StableSeed(initialpos));
+        random = SoldierRandom.For(initialpos, 13);
         debugKeys = Engine.Require().Options.GetFlag(DebugKeysSetting, false);
         if (playercontroller.Obj != null) Mainplayerobj = playercontroller.Obj;
         Hidepoints = new Transform?[HideSlots];
@@ -127,7 +127,7 @@ public sealed class AIplayercontrol : Behaviour
         // such levels are made for, the soldier then walks to the nearest place it can reach, instead
         // of stopping short of the point and walking on the spot for good.
         var path = Currentagent.Path;
-        if (path.Status == NavMeshPathStatus.Partial && path.Corners.Count > 0) Currentagent.SetDestination(path.Corners[^1]);
+        if (path.Status != NavMeshPathStatus.Invalid && path.Corners.Count > 0) Currentagent.SetDestination(path.Corners[^1]);
     }
 
     public void Walkmode()
@@ -389,9 +389,6 @@ public sealed class AIplayercontrol : Behaviour
     }
 
     private void Trigger(string name) => Currentanim?.SetTrigger(name);
-
-    private static int StableSeed(Vector3 p) =>
-        (BitConverter.SingleToInt32Bits(p.X) * 73856093) ^ (BitConverter.SingleToInt32Bits(p.Y) * 19349663) ^ (BitConverter.SingleToInt32Bits(p.Z) * 83492791);
 
     private Vector3 InsideUnitSphere()
     {

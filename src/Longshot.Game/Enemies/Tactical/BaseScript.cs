@@ -152,7 +152,7 @@ public sealed class BaseScript : Behaviour
 
     public override void Start()
     {
-        random = new System.Random(ControllerScript.StableSeed(myTransform.Position));
+        random = SoldierRandom.For(myTransform.Position, 0);
         timeUntilNextDodge = Time.Now + timeBetweenLoSDodges * (float)random.NextDouble();
         gunScript = GetComponent<GunScript>();
         targetScript = GetComponent<TargetScript>();

@@ -108,10 +108,6 @@ public sealed class ControllerScript : Behaviour
         }
     }
 
-    /// <summary>A seed that is the same for a soldier placed at the same spot in every run of the game.</summary>
-    public static int StableSeed(Vector3 p) =>
-        (BitConverter.SingleToInt32Bits(p.X) * 73856093) ^ (BitConverter.SingleToInt32Bits(p.Y) * 19349663) ^ (BitConverter.SingleToInt32Bits(p.Z) * 83492791);
-
     public override void OnDestroy()
     {
         if (currentController == this) currentController = null;

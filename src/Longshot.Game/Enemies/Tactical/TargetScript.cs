@@ -60,7 +60,7 @@ public sealed class TargetScript : Behaviour
     {
         maxDistToNoticeTarget *= maxDistToNoticeTarget;
         effectiveFOV = myFieldOfView / 2f;
-        random = new System.Random(ControllerScript.StableSeed(Transform.Position) ^ 0x5bd1e995);
+        random = SoldierRandom.For(Transform.Position, 7);
         myAIBaseScript = GetComponent<BaseScript>();
         var controller = ControllerScript.currentController;
         if (controller)
