@@ -1,5 +1,7 @@
 using Longshot.Platform.Hosting;
 
+using Longshot.Game.Tests.State;
+
 namespace Longshot.Game.Tests.Content;
 
 /// <summary>A headless host over a fresh temporary data directory, so models build in an engine of their own.</summary>
@@ -18,13 +20,6 @@ public sealed class ModelHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        try
-        {
-            System.IO.Directory.Delete(Directory, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A log file still closing on a slow disk is not worth failing a test over.
-        }
+        ScratchDirectory.Remove(Directory);
     }
 }

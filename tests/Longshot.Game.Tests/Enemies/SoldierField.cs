@@ -20,7 +20,7 @@ public sealed class SoldierField : IDisposable
 {
     public const double Frame = 0.02;
 
-    private readonly string directory = Path.Combine(Path.GetTempPath(), "longshot-soldier-test-" + Guid.NewGuid().ToString("N"));
+    private readonly string directory = ScratchDirectory.For("soldier");
 
     public SoldierField(bool debugKeys = false)
     {
@@ -65,14 +65,7 @@ public sealed class SoldierField : IDisposable
     {
         Host.Dispose();
         GameStateHost.ResetStatics();
-        try
-        {
-            Directory.Delete(directory, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A log file still closing on a slow disk is not worth failing a test over.
-        }
+        ScratchDirectory.Remove(directory);
     }
 
     private static playercontroller BuildPlayer(Vector3 feet)

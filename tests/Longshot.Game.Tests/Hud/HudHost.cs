@@ -14,7 +14,7 @@ public sealed class HudHost : IDisposable
 
     public HudHost(params (string Key, string Value)[] settings)
     {
-        Directory = Path.Combine(Path.GetTempPath(), "longshot-hud-test-" + Guid.NewGuid().ToString("N"));
+        Directory = ScratchDirectory.For("hud");
         Settings = settings;
         ResetStatics();
         Host = Open();
@@ -43,14 +43,7 @@ public sealed class HudHost : IDisposable
     {
         Host.Dispose();
         ResetStatics();
-        try
-        {
-            System.IO.Directory.Delete(Directory, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A log file still closing on a slow disk is not worth failing a test over.
-        }
+        ScratchDirectory.Remove(Directory);
     }
 
     private static void ResetStatics()

@@ -19,7 +19,7 @@ public sealed class LookHost : IDisposable
 
     public LookHost(double frameTime = 1.0 / 60.0, bool mouseLook = false)
     {
-        Directory = Path.Combine(Path.GetTempPath(), "longshot-look-test-" + Guid.NewGuid().ToString("N"));
+        Directory = ScratchDirectory.For("look");
         GameStateHost.ResetStatics();
         var options = new HostOptions { DataDirectory = Directory, FrameTime = frameTime };
         options.Settings[MouseLook.HostSetting] = mouseLook ? "true" : "false";
@@ -73,13 +73,6 @@ public sealed class LookHost : IDisposable
     {
         Host.Dispose();
         GameStateHost.ResetStatics();
-        try
-        {
-            System.IO.Directory.Delete(Directory, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A log file still closing on a slow disk is not worth failing a test over.
-        }
+        ScratchDirectory.Remove(Directory);
     }
 }

@@ -20,7 +20,7 @@ public sealed class PlayerRig : IDisposable
 {
     public const double Frame = 0.02;
 
-    private readonly string directory = Path.Combine(Path.GetTempPath(), "longshot-player-test-" + Guid.NewGuid().ToString("N"));
+    private readonly string directory = ScratchDirectory.For("player");
 
     public PlayerRig(Vector3 feet = default, int gun = 0)
     {
@@ -66,14 +66,7 @@ public sealed class PlayerRig : IDisposable
     {
         Host.Dispose();
         GameStateHost.ResetStatics();
-        try
-        {
-            Directory.Delete(directory, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A log file still closing on a slow disk is not worth failing a test over.
-        }
+        ScratchDirectory.Remove(directory);
     }
 
     private void Build(Vector3 feet)

@@ -25,7 +25,7 @@ public sealed class GameStateHost : IDisposable
 {
     public GameStateHost()
     {
-        Directory = Path.Combine(Path.GetTempPath(), "longshot-game-test-" + Guid.NewGuid().ToString("N"));
+        Directory = ScratchDirectory.For("game");
         ResetStatics();
         Host = Open();
     }
@@ -74,14 +74,7 @@ public sealed class GameStateHost : IDisposable
     {
         Host.Dispose();
         ResetStatics();
-        try
-        {
-            System.IO.Directory.Delete(Directory, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A log file still closing on a slow disk is not worth failing a test over.
-        }
+        ScratchDirectory.Remove(Directory);
     }
 
     private HeadlessHost Open()

@@ -23,7 +23,7 @@ public sealed class FinalbulletRange : IDisposable
 {
     public const double Frame = 0.02;
 
-    private readonly string directory = Path.Combine(Path.GetTempPath(), "longshot-killshot-test-" + Guid.NewGuid().ToString("N"));
+    private readonly string directory = ScratchDirectory.For("killshot");
 
     public FinalbulletRange(int gun = 0)
     {
@@ -77,14 +77,7 @@ public sealed class FinalbulletRange : IDisposable
     {
         Host.Dispose();
         GameStateHost.ResetStatics();
-        try
-        {
-            Directory.Delete(directory, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A log file still closing on a slow disk is not worth failing a test over.
-        }
+        ScratchDirectory.Remove(directory);
     }
 
     private void Build()

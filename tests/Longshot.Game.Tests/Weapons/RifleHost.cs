@@ -18,7 +18,7 @@ public sealed class RifleHost : IDisposable
 
     public RifleHost(double frame = Frame)
     {
-        Directory = Path.Combine(Path.GetTempPath(), "longshot-rifle-test-" + Guid.NewGuid().ToString("N"));
+        Directory = ScratchDirectory.For("rifle");
         GameStateHost.ResetStatics();
         Host = new HeadlessHost(new HostOptions { DataDirectory = Directory, FrameTime = frame });
         Look = new GameObject("Look camera");
@@ -67,13 +67,6 @@ public sealed class RifleHost : IDisposable
     {
         Host.Dispose();
         GameStateHost.ResetStatics();
-        try
-        {
-            System.IO.Directory.Delete(Directory, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A log file still closing on a slow disk is not worth failing a test over.
-        }
+        ScratchDirectory.Remove(Directory);
     }
 }

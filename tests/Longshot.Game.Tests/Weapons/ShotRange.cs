@@ -17,7 +17,7 @@ public sealed class ShotRange : IDisposable
 {
     public const double Frame = 1.0 / 64.0;
 
-    private readonly string directory = Path.Combine(Path.GetTempPath(), "longshot-shot-test-" + Guid.NewGuid().ToString("N"));
+    private readonly string directory = ScratchDirectory.For("shot");
 
     public ShotRange()
     {
@@ -71,14 +71,7 @@ public sealed class ShotRange : IDisposable
     {
         Host.Dispose();
         GameStateHost.ResetStatics();
-        try
-        {
-            Directory.Delete(directory, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A log file still closing on a slow disk is not worth failing a test over.
-        }
+        ScratchDirectory.Remove(directory);
     }
 }
 

@@ -1,5 +1,7 @@
 using Longshot.Platform.Hosting;
 
+using Longshot.Game.Tests.State;
+
 namespace Longshot.Game.Tests.Content.Missions;
 
 /// <summary>A headless engine over a throw-away data folder, so missions can be built, baked and probed.</summary>
@@ -18,14 +20,7 @@ public sealed class MissionTestHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        try
-        {
-            System.IO.Directory.Delete(Directory, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A log file still closing on a slow disk is not worth failing a test over.
-        }
+        ScratchDirectory.Remove(Directory);
     }
 
     /// <summary>The repository's mission folder; the tests read the files where the designers keep them.</summary>

@@ -18,7 +18,7 @@ public sealed class CoverField : IDisposable
 {
     public const double Frame = 0.02;
 
-    private readonly string directory = Path.Combine(Path.GetTempPath(), "longshot-cover-test-" + Guid.NewGuid().ToString("N"));
+    private readonly string directory = ScratchDirectory.For("cover");
     private bool baked;
 
     public CoverField()
@@ -108,14 +108,7 @@ public sealed class CoverField : IDisposable
         Host.Dispose();
         GameStateHost.ResetStatics();
         Grenade.ResetToProcessStart();
-        try
-        {
-            Directory.Delete(directory, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A log file still closing on a slow disk is not worth failing a test over.
-        }
+        ScratchDirectory.Remove(directory);
     }
 }
 

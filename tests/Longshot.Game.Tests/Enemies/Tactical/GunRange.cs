@@ -19,7 +19,7 @@ public sealed class GunRange : IDisposable
     public const double Frame = 0.02;
     public const float MuzzleHeight = 1.5f;
 
-    private readonly string directory = Path.Combine(Path.GetTempPath(), "longshot-gun-test-" + Guid.NewGuid().ToString("N"));
+    private readonly string directory = ScratchDirectory.For("gun");
 
     public GunRange(bool withBullet = true)
     {
@@ -69,14 +69,7 @@ public sealed class GunRange : IDisposable
     {
         Host.Dispose();
         GameStateHost.ResetStatics();
-        try
-        {
-            Directory.Delete(directory, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A log file still closing on a slow disk is not worth failing a test over.
-        }
+        ScratchDirectory.Remove(directory);
     }
 }
 

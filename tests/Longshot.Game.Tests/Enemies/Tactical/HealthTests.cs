@@ -11,7 +11,7 @@ public sealed class HealthTests : IDisposable
 {
     private const double Frame = 0.02;
 
-    private readonly string directory = Path.Combine(Path.GetTempPath(), "longshot-health-test-" + Guid.NewGuid().ToString("N"));
+    private readonly string directory = ScratchDirectory.For("health");
     private readonly HeadlessHost host;
     private readonly BaseScript core;
     private readonly HealthScript health;
@@ -34,14 +34,7 @@ public sealed class HealthTests : IDisposable
     {
         host.Dispose();
         GameStateHost.ResetStatics();
-        try
-        {
-            Directory.Delete(directory, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A log file still closing on a slow disk is not worth failing a test over.
-        }
+        ScratchDirectory.Remove(directory);
     }
 
     [Theory]

@@ -19,7 +19,7 @@ public sealed class TacticalField : IDisposable
     public const int SoldierTeam = 0;
     public const int EnemyTeam = 1;
 
-    private readonly string directory = Path.Combine(Path.GetTempPath(), "longshot-tactical-test-" + Guid.NewGuid().ToString("N"));
+    private readonly string directory = ScratchDirectory.For("tactical");
 
     public TacticalField(bool withController = true)
     {
@@ -94,13 +94,6 @@ public sealed class TacticalField : IDisposable
     {
         Host.Dispose();
         GameStateHost.ResetStatics();
-        try
-        {
-            Directory.Delete(directory, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A log file still closing on a slow disk is not worth failing a test over.
-        }
+        ScratchDirectory.Remove(directory);
     }
 }
