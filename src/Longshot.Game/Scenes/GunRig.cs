@@ -167,7 +167,7 @@ public sealed class GunRig
         rifle.reloadSound = Sounds.Reload;
 
         gun.AddComponent<weaponSway>().maxrotate = shopGun.Sway;
-        SetLayer(gun.Transform, WeaponLayer);
+        gun.SetLayerWithChildren(WeaponLayer);
         return gun;
     }
 
@@ -188,7 +188,7 @@ public sealed class GunRig
     private static GameObject BuildCasing()
     {
         var casing = CasingModel.Build();
-        SetLayer(casing.Transform, CasingLayer);
+        casing.SetLayerWithChildren(CasingLayer);
         var clink = casing.AddComponent<shell>();
         clink.myAudioSource = AddSource(casing);
         clink.myAudioSource.SpatialBlend = 1f;
@@ -205,10 +205,4 @@ public sealed class GunRig
     }
 
     private static Transform? Find(GameObject gun, string path) => gun.Transform.Find(path);
-
-    private static void SetLayer(Transform t, int layer)
-    {
-        t.GameObject.Layer = layer;
-        foreach (var child in t.Children) SetLayer(child, layer);
-    }
 }

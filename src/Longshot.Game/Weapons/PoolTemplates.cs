@@ -92,7 +92,7 @@ public static class PoolTemplates
             body.UseGravity = false;
         }
         foreach (var shape in bullet.GetComponentsInChildren<Collider>(includeInactive: true)) shape.IsTrigger = true;
-        SetLayer(bullet.Transform, IgnoreRaycastLayerIndex);
+        bullet.SetLayerWithChildren(IgnoreRaycastLayerIndex);
         return bullet;
     }
 
@@ -116,7 +116,7 @@ public static class PoolTemplates
         var granade = CasingModel.Build();
         granade.Name = name;
         granade.Transform.LocalScale = new Vector3(GranadeScale);
-        SetLayer(granade.Transform, IgnoreRaycastLayerIndex);
+        granade.SetLayerWithChildren(IgnoreRaycastLayerIndex);
         return granade;
     }
 
@@ -127,11 +127,5 @@ public static class PoolTemplates
     {
         effect.Name = name;
         return effect;
-    }
-
-    private static void SetLayer(Transform root, int layer)
-    {
-        root.GameObject.Layer = layer;
-        for (var i = 0; i < root.ChildCount; i++) SetLayer(root.GetChild(i), layer);
     }
 }

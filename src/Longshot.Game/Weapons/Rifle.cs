@@ -71,8 +71,12 @@ public abstract class Rifle : Behaviour
     public playercontroller? playerscript;
     public Vector3 retractPos;
 
+    // The gun's own sway, looked up once: the scope step tells it every frame whether the gun is raised.
+    private weaponSway? sway;
+
     public override void Start()
     {
+        sway = GetComponent<weaponSway>();
         ResetAnimation();
         onstart();
         if (muzzle != null) muzzle.GameObject.SetActive(false);
@@ -135,7 +139,6 @@ public abstract class Rifle : Behaviour
 
     private void Scope(float dt)
     {
-        var sway = GetComponent<weaponSway>();
         var scoped = (Input.GetKey(KeyCode.Z) || UIcontrol.Enablezoom) && canaim;
         if (sway != null) sway.doaim = scoped;
         if (scoped)

@@ -46,6 +46,13 @@ public sealed class GameObject : Object
         }
     }
 
+    /// <summary>Puts this object and everything under it on <paramref name="value"/>.</summary>
+    public void SetLayerWithChildren(int value)
+    {
+        Layer = value;
+        foreach (var child in Transform.Children) child.GameObject.SetLayerWithChildren(value);
+    }
+
     public bool ActiveSelf { get; internal set; } = true;
 
     public bool ActiveInHierarchy { get; internal set; } = true;

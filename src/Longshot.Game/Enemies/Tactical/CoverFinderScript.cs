@@ -40,7 +40,7 @@ public sealed class CoverFinderScript : Behaviour
     public Vector3 lastCoverPos = NoLastCover;
 
     /// <summary>What hides the soldier in dynamic cover: the level's shared mask once the level has a controller.</summary>
-    public int layerMask = ~((1 << 2) | (1 << 8) | (1 << 11) | (1 << 12));
+    public int layerMask = ControllerScript.DefaultLayerMask;
 
     public float minCoverDistSqrd;
     public float maxCoverDistSqrd;

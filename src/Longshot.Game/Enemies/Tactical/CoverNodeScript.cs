@@ -17,7 +17,7 @@ public sealed class CoverNodeScript : Behaviour
     public bool occupied;
 
     /// <summary>What counts as hiding the node and as blocking its sight; the soldiers' shared mask unless the scene says otherwise.</summary>
-    public int layerMask = ~((1 << 2) | (1 << 8) | (1 << 11) | (1 << 12));
+    public int layerMask = ControllerScript.DefaultLayerMask;
 
     public Vector3 Position => Transform.Position;
 

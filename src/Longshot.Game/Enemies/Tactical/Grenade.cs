@@ -28,7 +28,7 @@ public class Grenade : Behaviour
     public float radius = 0.08f;
 
     /// <summary>What it bounces off: scenery, not bodies or triggers.</summary>
-    public int layerMask = ~((1 << 2) | (1 << 8) | (1 << 11) | (1 << 12));
+    public int layerMask = ControllerScript.DefaultLayerMask;
 
     public Vector3 velocity;
     public int bounces;

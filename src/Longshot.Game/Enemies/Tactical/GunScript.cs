@@ -112,7 +112,7 @@ public class GunScript : Behaviour
     public NavmeshInterface? navI;
 
     /// <summary>What blocks a shot; the controller's when the level has one (the same layers by default).</summary>
-    public int layerMask = ~((1 << 2) | (1 << 8) | (1 << 11) | (1 << 12));
+    public int layerMask = ControllerScript.DefaultLayerMask;
 
     public Transform? targetTransform;
     public Transform? LoSTarget;
