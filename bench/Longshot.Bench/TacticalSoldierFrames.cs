@@ -43,7 +43,17 @@ public static class TacticalSoldierFrames
         return 0;
     }
 
-    public static (double MeanMs, double MedianMs, double BytesPerFrame) Measure(int soldiers)
+    /// <summary>What the frames with <paramref name="soldiers"/> soldiers allocate, by type, from the runtime's allocation samples.</summary>
+    public static int ReportAllocations(int soldiers)
+    {
+        using var sampler = new AllocationSampler();
+        Measure(soldiers, sampler);
+        Console.WriteLine("sampled bytes  type");
+        foreach (var (type, bytes) in sampler.Top(25)) Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{bytes,13}  {type}"));
+        return 0;
+    }
+
+    public static (double MeanMs, double MedianMs, double BytesPerFrame) Measure(int soldiers, AllocationSampler? sampler = null)
     {
         var directory = Path.Combine(Path.GetTempPath(), "longshot-bench-" + Guid.NewGuid().ToString("N"));
         var options = new HostOptions { DataDirectory = directory, FrameTime = 1.0 / 60.0 };
@@ -59,6 +69,7 @@ public static class TacticalSoldierFrames
             for (var i = 0; i < WarmUpFrames; i++) host.Step(1);
 
             var times = new double[MeasuredFrames];
+            sampler?.Start();
             var before = GC.GetAllocatedBytesForCurrentThread();
             for (var i = 0; i < MeasuredFrames; i++)
             {
@@ -67,6 +78,7 @@ public static class TacticalSoldierFrames
                 times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             }
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            sampler?.Stop();
             Array.Sort(times);
             return (times.Average(), times[MeasuredFrames / 2], (double)bytes / MeasuredFrames);
         }

@@ -22,6 +22,9 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(host);
         Content.Sounds.Generate();
         Content.ContentTemplates.Register();
+        // The soldiers' limb boxes are for shots to land on, not walls: the player's feet never
+        // stop on one, and his moves need not wait for a fight's animation to reach the tree.
+        Platform.Physics.Physics.IgnoreLayerCollision(LevelScene.PlayerLayer, Content.ContentTemplates.HitBoxLayer);
         LevelScene.Register(host);
     }
 }

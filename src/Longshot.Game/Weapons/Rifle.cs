@@ -179,13 +179,18 @@ public abstract class Rifle : Behaviour
     public IEnumerator CamSwitching(bool Is_CamState)
     {
         yield return new WaitForSeconds(0.05f);
-        foreach (var part in GunMesh)
+        foreach (var renderer in gunMeshRenderers ??= RenderersOf(GunMesh))
         {
-            if (part == null) continue;
-            foreach (var renderer in part.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) renderer.Enabled = Is_CamState;
+            if (renderer != null) renderer.Enabled = Is_CamState;
         }
         ShowScopeExtras(Is_CamState);
     }
+
+    // The gun's parts never change once built, and this runs every frame: find their renderers once.
+    private MeshRenderer[]? gunMeshRenderers;
+
+    protected static MeshRenderer[] RenderersOf(params GameObject?[] parts) =>
+        [.. parts.Where(part => part != null).SelectMany(part => part!.GetComponentsInChildren<MeshRenderer>(includeInactive: true))];
 
     public void fire()
     {

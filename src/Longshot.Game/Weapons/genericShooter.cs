@@ -71,12 +71,14 @@ public sealed class genericShooter : Rifle
 
     protected override void ShowScopeExtras(bool Is_CamState)
     {
-        if (Hands != null)
+        foreach (var renderer in handRenderers ??= RenderersOf(Hands))
         {
-            foreach (var renderer in Hands.GetComponentsInChildren<MeshRenderer>(includeInactive: true)) renderer.Enabled = Is_CamState;
+            if (renderer != null) renderer.Enabled = Is_CamState;
         }
         ShowOverlay(!Is_CamState);
     }
+
+    private MeshRenderer[]? handRenderers;
 
     private static void ShowOverlay(bool shown)
     {

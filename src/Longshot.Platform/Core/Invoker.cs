@@ -50,7 +50,11 @@ internal sealed class Invoker
 
     public void Cancel(Behaviour target, string? name)
     {
-        pending.RemoveAll(p => ReferenceEquals(p.Target, target) && (name is null || p.Name == name));
+        // A plain loop: cancelling every frame must not allocate a predicate each time.
+        for (var i = pending.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(pending[i].Target, target) && (name is null || pending[i].Name == name)) pending.RemoveAt(i);
+        }
     }
 
     public bool IsPending(Behaviour target, string? name)

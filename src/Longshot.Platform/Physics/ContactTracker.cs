@@ -47,7 +47,7 @@ internal sealed class ContactTracker : INarrowPhaseFilter, IBroadPhaseFilter
         if (a.RigidBody.MotionType != MotionType.Dynamic && b.RigidBody.MotionType != MotionType.Dynamic) return false;
         var ca = PhysicsWorld.ColliderOf(a);
         var cb = PhysicsWorld.ColliderOf(b);
-        return ca is null || cb is null || (!ca.IsTrigger && !cb.IsTrigger);
+        return ca is null || cb is null || (!ca.IsTrigger && !cb.IsTrigger && world.LayersCollide(ca.GameObject.Layer, cb.GameObject.Layer));
     }
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
@@ -55,7 +55,7 @@ internal sealed class ContactTracker : INarrowPhaseFilter, IBroadPhaseFilter
         var a = PhysicsWorld.ColliderOf(shapeA);
         var b = PhysicsWorld.ColliderOf(shapeB);
         if (a is null || b is null) return true;
-        if (a.IsTrigger || b.IsTrigger) return false;
+        if (a.IsTrigger || b.IsTrigger || !world.LayersCollide(a.GameObject.Layer, b.GameObject.Layer)) return false;
         var bodyA = shapeA.RigidBody;
         var bodyB = shapeB.RigidBody;
         if (ignoredBodies.Count > 0 && ignoredBodies.Contains(Key(bodyA, bodyB))) return false;
@@ -87,15 +87,20 @@ internal sealed class ContactTracker : INarrowPhaseFilter, IBroadPhaseFilter
         {
             var pair = touchingOrder[i];
             current.Add(pair);
-            if (previous.Contains(pair)) continue;
-            var (point, normal) = touching[pair];
-            var velocityFirst = VelocityOf(pair.First);
-            var velocitySecond = VelocityOf(pair.Second);
-            var seenByFirst = new Collision(pair.Second, point, normal, velocityFirst - velocitySecond);
-            var seenBySecond = new Collision(pair.First, point, -normal, velocitySecond - velocityFirst);
-            world.ForEachListener(pair.First, HookSet.CollisionEvents, b => b.OnCollisionEnter(seenByFirst));
-            world.ForEachListener(pair.Second, HookSet.CollisionEvents, b => b.OnCollisionEnter(seenBySecond));
+            if (!previous.Contains(pair)) RaiseEnter(pair);
         }
+    }
+
+    // Apart from the loop, so contacts that go on touching cost no callbacks.
+    private void RaiseEnter(ColliderPair pair)
+    {
+        var (point, normal) = touching[pair];
+        var velocityFirst = VelocityOf(pair.First);
+        var velocitySecond = VelocityOf(pair.Second);
+        var seenByFirst = new Collision(pair.Second, point, normal, velocityFirst - velocitySecond);
+        var seenBySecond = new Collision(pair.First, point, -normal, velocitySecond - velocityFirst);
+        world.ForEachListener(pair.First, HookSet.CollisionEvents, b => b.OnCollisionEnter(seenByFirst));
+        world.ForEachListener(pair.Second, HookSet.CollisionEvents, b => b.OnCollisionEnter(seenBySecond));
     }
 
     private static Vector3 VelocityOf(Collider c) => c.Body is { } body ? body.Velocity.ToV() : Vector3.Zero;

@@ -68,6 +68,17 @@ public static class Physics
     /// <summary>Makes queries see every transform change made so far (they normally re-read poses on their own).</summary>
     public static void SyncTransforms() => World.SyncTransforms();
 
+    /// <summary>
+    /// Keeps colliders on two layers from meeting (or lets them again): no contact between their
+    /// bodies, and a character mover on one walks through the other.
+    /// </summary>
+    public static void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true) => World.IgnoreLayerCollision(layer1, layer2, ignore);
+
+    public static bool GetIgnoreLayerCollision(int layer1, int layer2) => !World.LayersCollide(layer1, layer2);
+
+    /// <summary>The layers a collider on <paramref name="layer"/> meets, as a mask.</summary>
+    public static int GetLayerCollisionMask(int layer) => World.LayerCollisionMask(layer);
+
     /// <summary>Keeps two colliders' bodies from pushing each other (or lets them again).</summary>
     public static void IgnoreCollision(Collider a, Collider b, bool ignore = true)
     {

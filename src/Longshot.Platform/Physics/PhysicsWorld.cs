@@ -19,7 +19,13 @@ internal sealed class PhysicsWorld : IDisposable
     private readonly List<Collider> carried = [];
     private readonly Engine engine;
     private long syncedChanges = -1;
-    private bool structureChanged = true;
+    // The layers whose kinematic bodies the last query-time sync brought to their transforms.
+    private int syncedMask;
+    // Per layer, the layers it collides with: bit b of entry a is clear when a and b ignore each other.
+    private readonly int[] layerCollisionMasks = Enumerable.Repeat(Physics.AllLayers, LayerCount).ToArray();
+    // Shapes added or removed since the tree was last rebuilt.
+    private int shapeChanges;
+    private const int MinShapeChangesToOptimize = 32;
     private float stepLength = 0.02f;
 
     private PhysicsWorld(Engine engine)
@@ -106,7 +112,7 @@ internal sealed class PhysicsWorld : IDisposable
         {
             if (c.InWorld && Collider.FindLiveRigidbody(c) == rb) Rebuild(c);
         }
-        structureChanged = true;
+        shapeChanges++;
     }
 
     public void Remove(Rigidbody rb)
@@ -124,13 +130,13 @@ internal sealed class PhysicsWorld : IDisposable
         {
             if (c.InWorld) Bind(c);
         }
-        structureChanged = true;
+        shapeChanges++;
     }
 
     public void Add(Joint joint)
     {
         if (!joints.Contains(joint)) joints.Add(joint);
-        structureChanged = true;
+        shapeChanges++;
     }
 
     public void Remove(Joint joint)
@@ -175,7 +181,7 @@ internal sealed class PhysicsWorld : IDisposable
             owner.Colliders.Add(c);
             owner.RefreshMass();
         }
-        structureChanged = true;
+        shapeChanges++;
     }
 
     private void Unbind(Collider c)
@@ -194,7 +200,7 @@ internal sealed class PhysicsWorld : IDisposable
         c.Shape = null;
         c.Body = null;
         c.Owner = null;
-        structureChanged = true;
+        shapeChanges++;
     }
 
     /// <summary>The collider's shape pose in its rigid body's frame (the body's own scale is in the shape).</summary>
@@ -221,22 +227,61 @@ internal sealed class PhysicsWorld : IDisposable
     // ---- keeping poses in step ----
 
     /// <summary>Re-reads transforms when any has changed since the last read (queries call this first).</summary>
-    public void EnsureSynced()
+    public const int LayerCount = 32;
+
+    /// <summary>The layers a collider on <paramref name="layer"/> collides with.</summary>
+    public int LayerCollisionMask(int layer) => layerCollisionMasks[CheckedLayer(layer)];
+
+    public bool LayersCollide(int layer1, int layer2) => (LayerCollisionMask(layer1) & (1 << CheckedLayer(layer2))) != 0;
+
+    public void IgnoreLayerCollision(int layer1, int layer2, bool ignore)
     {
-        if (Transform.Changes == syncedChanges) return;
-        SyncTransforms();
+        SetCollides(CheckedLayer(layer1), CheckedLayer(layer2), !ignore);
+        SetCollides(layer2, layer1, !ignore);
     }
 
-    public void SyncTransforms() => SyncTransforms(forStep: false);
+    private void SetCollides(int layer, int other, bool collides)
+    {
+        if (collides) layerCollisionMasks[layer] |= 1 << other;
+        else layerCollisionMasks[layer] &= ~(1 << other);
+    }
+
+    private static int CheckedLayer(int layer)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(layer);
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual(layer, LayerCount);
+        return layer;
+    }
+
+    /// <summary>
+    /// Brings the world to the transforms before a query that sees <paramref name="layerMask"/>.
+    /// Kinematic bodies on other layers are left where the last step or query put them: a fight's
+    /// animated hit boxes are moved in the tree only for the shots that can hit them, not for every
+    /// sight line and footstep that passes them by.
+    /// </summary>
+    public void EnsureSynced(int layerMask = Physics.AllLayers)
+    {
+        if (Transform.Changes == syncedChanges && (layerMask & ~syncedMask) == 0) return;
+        var alreadySynced = Transform.Changes == syncedChanges ? syncedMask : 0;
+        SyncTransforms(forStep: false, layerMask);
+        syncedMask = alreadySynced | layerMask;
+    }
+
+    public void SyncTransforms() => EnsureSynced();
 
     /// <summary>
     /// Brings bodies to their transforms. Before a step, kinematic bodies are not moved but given the
     /// velocity that carries them there during the step: the solver pushes what they meet, and no
     /// teleport (which drops contacts and redoes bounds) is paid for each of a fight's hit boxes.
     /// </summary>
-    private void SyncTransforms(bool forStep)
+    private void SyncTransforms(bool forStep, int layerMask = Physics.AllLayers)
     {
-        for (var i = 0; i < rigidbodies.Count; i++) SyncBody(rigidbodies[i], forStep);
+        for (var i = 0; i < rigidbodies.Count; i++)
+        {
+            var rb = rigidbodies[i];
+            if (rb.IsKinematic && !forStep && (layerMask & rb.LayerBits) == 0) continue;
+            SyncBody(rb, forStep);
+        }
         if (forStep)
         {
             // Colliders carried last step come to rest unless they are found moving again below.
@@ -244,9 +289,15 @@ internal sealed class PhysicsWorld : IDisposable
             for (var i = 0; i < carried.Count; i++) carried[i].Body?.AngularVelocity = JVector.Zero;
             carried.Clear();
         }
-        for (var i = 0; i < colliders.Count; i++) SyncCollider(colliders[i], forStep);
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.Owner is { IsKinematic: true } owner && !forStep && (layerMask & owner.LayerBits) == 0) continue;
+            SyncCollider(c, forStep);
+        }
         for (var i = 0; i < joints.Count; i++) joints[i].Ensure(this);
         syncedChanges = Transform.Changes;
+        syncedMask = Physics.AllLayers;
     }
 
     private void SyncBody(Rigidbody rb, bool forStep)
@@ -334,11 +385,12 @@ internal sealed class PhysicsWorld : IDisposable
     {
         stepLength = dt;
         SyncTransforms(forStep: true);
-        if (structureChanged)
+        // New shapes are many after a scene build, and a rebuilt tree keeps queries fast; the odd shot or
+        // casing coming and going is not worth a rebuild (which allocates) until they add up.
+        if (shapeChanges >= Math.Max(MinShapeChangesToOptimize, colliders.Count / 8))
         {
-            // New shapes are many after a scene build; a rebuilt tree keeps queries fast.
             World.DynamicTree.Optimize(sweeps: 10);
-            structureChanged = false;
+            shapeChanges = 0;
         }
         for (var i = 0; i < rigidbodies.Count; i++) BeforeStep(rigidbodies[i], dt);
         Contacts.BeginStep();

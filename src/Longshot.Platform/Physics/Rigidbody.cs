@@ -155,6 +155,17 @@ public sealed class Rigidbody : Behaviour, ISlotted
 
     internal List<Collider> Colliders { get; } = [];
 
+    /// <summary>The layers of the colliders it carries: the ones through which queries meet it.</summary>
+    internal int LayerBits
+    {
+        get
+        {
+            var bits = 0;
+            for (var i = 0; i < Colliders.Count; i++) bits |= 1 << Colliders[i].GameObject.Layer;
+            return bits;
+        }
+    }
+
     int ISlotted.Slot { get; set; } = -1;
 
     /// <summary>Velocity changes from forces, applied at the start of the next step.</summary>

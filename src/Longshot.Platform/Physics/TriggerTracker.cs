@@ -39,17 +39,26 @@ internal sealed class TriggerTracker
         for (var i = 0; i < previousOrder.Count; i++)
         {
             var pair = previousOrder[i];
-            if (inside.Contains(pair)) continue;
-            world.ForEachListener(pair.First, HookSet.TriggerEvents, b => b.OnTriggerExit(pair.Second));
-            world.ForEachListener(pair.Second, HookSet.TriggerEvents, b => b.OnTriggerExit(pair.First));
+            if (!inside.Contains(pair)) RaiseExit(pair);
         }
         for (var i = 0; i < order.Count; i++)
         {
             var pair = order[i];
-            if (wasInside.Contains(pair)) continue;
-            world.ForEachListener(pair.First, HookSet.TriggerEvents, b => b.OnTriggerEnter(pair.Second));
-            world.ForEachListener(pair.Second, HookSet.TriggerEvents, b => b.OnTriggerEnter(pair.First));
+            if (!wasInside.Contains(pair)) RaiseEnter(pair);
         }
+    }
+
+    // Apart from the loops, so a step whose overlaps stay as they were makes no callbacks at all.
+    private void RaiseExit(ColliderPair pair)
+    {
+        world.ForEachListener(pair.First, HookSet.TriggerEvents, b => b.OnTriggerExit(pair.Second));
+        world.ForEachListener(pair.Second, HookSet.TriggerEvents, b => b.OnTriggerExit(pair.First));
+    }
+
+    private void RaiseEnter(ColliderPair pair)
+    {
+        world.ForEachListener(pair.First, HookSet.TriggerEvents, b => b.OnTriggerEnter(pair.Second));
+        world.ForEachListener(pair.Second, HookSet.TriggerEvents, b => b.OnTriggerEnter(pair.First));
     }
 
     private void Gather(Collider trigger)

@@ -31,7 +31,8 @@ internal sealed class WorldQueries
         sweepPre = proxy =>
         {
             var c = PhysicsWorld.ColliderOf(proxy);
-            return c is not null && !ReferenceEquals(c, sweeper) && !c.IsTrigger && (c.Owner is null || c.Owner.IsKinematic);
+            return c is not null && !ReferenceEquals(c, sweeper) && !c.IsTrigger && (c.Owner is null || c.Owner.IsKinematic)
+                && (mask & (1 << c.GameObject.Layer)) != 0;
         };
         // A sweep that starts touching something it is moving away from must not stick to it.
         sweepPost = result => result.Lambda > 0f || Vector3.Dot(result.Normal.ToV(), sweepDirection) > 0f;
@@ -42,7 +43,7 @@ internal sealed class WorldQueries
 
     private void Prepare(int layerMask, QueryTriggerInteraction triggers)
     {
-        world.EnsureSynced();
+        world.EnsureSynced(layerMask);
         mask = layerMask;
         withTriggers = triggers == QueryTriggerInteraction.Collide;
     }
@@ -115,7 +116,9 @@ internal sealed class WorldQueries
     /// </summary>
     public bool SweepCapsule(Collider self, Vector3 center, float radius, float halfLength, Vector3 unit, float distance, out float hitDistance, out Vector3 hitNormal)
     {
-        world.EnsureSynced();
+        // A mover meets only the layers its own layer collides with.
+        mask = world.LayerCollisionMask(self.GameObject.Layer);
+        world.EnsureSynced(mask);
         sweeper = self;
         sweepDirection = unit;
         var orientation = JQuaternion.Identity;
