@@ -136,6 +136,8 @@ public sealed class BaseScript : Behaviour
     private CustomAIBehaviour? idleBeforeInvestigating;
     private Coroutine? cycle;
     private Coroutine? overrideTimer;
+    private CustomAIBehaviour? overriding;
+    private Action? overrideEnd;
     private bool started;
 
     public override void Awake()
@@ -371,30 +373,53 @@ public sealed class BaseScript : Behaviour
 
     /// <summary>
     /// Puts <paramref name="kind"/> over the idle and combat behaviours until <paramref name="seconds"/>
-    /// pass (or <paramref name="holdWhile"/> stops holding), then runs <paramref name="onEnd"/> and goes back.
-    /// A newer override replaces an older one.
+    /// pass (or <paramref name="holdWhile"/> stops holding, or the action finishes early), then runs
+    /// <paramref name="onEnd"/> and goes back. A newer override replaces an older one, whose ending
+    /// still runs. The core alone times an override; the action itself only acts.
     /// </summary>
     public CustomAIBehaviour? SetOverrideBehaviour(AIBehaviour kind, float seconds, Action? onEnd = null, Func<bool>? holdWhile = null)
     {
         if (!canOverrideBehaviour || isDead) return null;
         var behaviour = CreateBehaviour(kind);
         if (!behaviour) return null;
-        if (overrideTimer != null) StopCoroutine(overrideTimer);
+        CloseOverride();
+        overriding = behaviour;
+        overrideEnd = onEnd;
         tacticalBehaviour = behaviour;
         SetBehaviour();
-        overrideTimer = StartCoroutine(EndOverride(behaviour!, seconds, onEnd, holdWhile));
+        overrideTimer = StartCoroutine(EndOverrideAfter(behaviour!, seconds, holdWhile));
         return behaviour;
     }
 
-    private IEnumerator EndOverride(CustomAIBehaviour behaviour, float seconds, Action? onEnd, Func<bool>? holdWhile)
+    /// <summary>The override <paramref name="behaviour"/> is over: its ending runs and the soldier goes back to its own behaviour.</summary>
+    public void EndOverrideBehaviour(CustomAIBehaviour behaviour)
+    {
+        if (ReferenceEquals(overriding, behaviour)) CloseOverride();
+        if (!ReferenceEquals(tacticalBehaviour, behaviour)) return;
+        tacticalBehaviour = null;
+        SetBehaviour();
+        // A soldier with nothing of its own to go back to still stops the action.
+        if (!ReferenceEquals(currentBehaviour, behaviour)) return;
+        currentBehaviour = null;
+        behaviour.OnEndBehaviour();
+    }
+
+    private void CloseOverride()
+    {
+        if (overrideTimer != null) StopCoroutine(overrideTimer);
+        overrideTimer = null;
+        var end = overrideEnd;
+        overriding = null;
+        overrideEnd = null;
+        end?.Invoke();
+    }
+
+    private IEnumerator EndOverrideAfter(CustomAIBehaviour behaviour, float seconds, Func<bool>? holdWhile)
     {
         var end = Time.Now + seconds;
         while (Time.Now < end && (holdWhile == null || holdWhile())) yield return null;
         overrideTimer = null;
-        onEnd?.Invoke();
-        if (tacticalBehaviour != behaviour) yield break;
-        tacticalBehaviour = null;
-        SetBehaviour();
+        EndOverrideBehaviour(behaviour);
     }
 
     /// <summary>A hard blow knocks the soldier back for a moment; one that is already staggering or at arm's length of its target keeps going.</summary>
@@ -434,14 +459,9 @@ public sealed class BaseScript : Behaviour
         dodgeTargetPosition = myTransform.Position + side * distance;
         isDodging = true;
         isSprinting = false;
-        var dodge = SetOverrideBehaviour(AIBehaviour.Dodging, dodgingTime, EndDodge);
-        if (!dodge)
-        {
-            isDodging = false;
-            return false;
-        }
-        dodge!.targetVector = dodgeTargetPosition;
-        return true;
+        if (SetOverrideBehaviour(AIBehaviour.Dodging, dodgingTime, EndDodge)) return true;
+        isDodging = false;
+        return false;
     }
 
     private void EndDodge()

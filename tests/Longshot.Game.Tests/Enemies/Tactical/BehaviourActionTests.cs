@@ -28,23 +28,21 @@ public sealed class BehaviourActionTests : IDisposable
     public void A_throw_faces_the_target_releases_the_grenade_after_the_wind_up_and_hands_back_after_the_follow_through()
     {
         var aim = new Vector3(8f, 0f, 8f);
-        var (core, throwing) = Overridden<ThrowGrenade>(Vector3.Zero, core =>
-        {
-            var hand = new GameObject("Hand").Transform;
-            hand.SetParent(core.Transform, keepWorld: false);
-            hand.LocalPosition = new Vector3(0.3f, 1.6f, 0f);
-            core.grenadeSpawn = hand;
-            core.grenadeTemplate = new Template("Grenade", () => new GameObject("Grenade"));
-            core.grenadeTargetPos = aim;
-            core.isStaggered = true;
-        });
+        var core = field.Soldier(Vector3.Zero);
+        var hand = new GameObject("Hand").Transform;
+        hand.SetParent(core.Transform, keepWorld: false);
+        hand.LocalPosition = new Vector3(0.3f, 1.6f, 0f);
+        core.isStaggered = true;
+
+        core.ThrowGrenade(new Template("Grenade", () => new GameObject("Grenade")), aim, hand);
+        var throwing = Assert.IsType<ThrowGrenade>(core.tacticalBehaviour);
 
         Assert.Equal(Vector3.Normalize(aim), core.Transform.Forward, new VectorTolerance(1e-3f));
         field.Run(0.2);
         Assert.Empty(Grenade.Live);
         field.Run(0.1);
         var grenade = Assert.Single(Grenade.Live);
-        Assert.True(Vector3.Distance(grenade.Transform.Position, core.grenadeSpawn!.Position) < 1f);
+        Assert.True(Vector3.Distance(grenade.Transform.Position, hand.Position) < 1f);
         Assert.Same(throwing, core.tacticalBehaviour);
         field.Run(0.3);
 
@@ -54,13 +52,16 @@ public sealed class BehaviourActionTests : IDisposable
     }
 
     [Fact]
-    public void A_soldier_runs_from_the_nearest_grenade_to_its_safe_distance_and_resumes_once_it_has_gone_off()
+    public void A_warned_soldier_runs_from_the_grenade_to_its_safe_distance_and_resumes_once_it_has_gone_off()
     {
         var grenade = new GameObject("Grenade").AddComponent<Grenade>();
         grenade.fuseTime = 100f;
         grenade.Throw(new Vector3(0f, 0.1f, 2f), new Vector3(0f, 0.08f, 2f));
         field.Run(0.1);
-        var (core, running) = Overridden<RunAwayFromGrenade>(Vector3.Zero);
+        var core = field.Soldier(Vector3.Zero);
+
+        core.WarnOfGrenade(grenade.Transform, 2f);
+        var running = Assert.IsType<RunAwayFromGrenade>(core.tacticalBehaviour);
 
         Assert.Equal(2f - core.distToRunFromGrenades, running.targetVector.Z, 1);
         Assert.Equal(0f, running.targetVector.X, 1);
@@ -75,18 +76,43 @@ public sealed class BehaviourActionTests : IDisposable
     [Theory]
     [InlineData(1f)]
     [InlineData(-1f)]
-    public void A_dodge_steps_sideways_to_the_clear_side_and_ends_after_its_time(float wallSide)
+    public void A_dodge_dashes_its_whole_reach_to_the_clear_side_and_ends_after_its_time(float wallSide)
     {
         CoverField.Wall(new Vector3(wallSide * 1.5f, 1f, 0f), new Vector3(0.5f, 2f, 2f));
-        var (core, dodge) = Overridden<Dodge>(Vector3.Zero);
+        var core = field.Soldier(Vector3.Zero);
+        var walking = core.Agent().Acceleration = 8f;
+        core.timeUntilNextDodge = 0f;
 
+        Assert.True(core.TryToDodge());
+        var dodge = Assert.IsType<Dodge>(core.tacticalBehaviour);
+
+        var reach = core.dodgingSpeed * core.dodgingTime;
         Assert.True(core.isDodging);
-        Assert.Equal(-wallSide * core.dodgingSpeed * core.dodgingTime, dodge.targetVector.X, 0);
+        Assert.Equal(-wallSide * reach, dodge.targetVector.X, 0);
         Assert.Equal(0f, dodge.targetVector.Z, 1);
         Assert.Equal(core.dodgingSpeed, core.Agent().Speed);
         field.Run(core.dodgingTime + 0.05);
 
+        Assert.True(-wallSide * core.Transform.Position.X > 0.8f * reach, $"dodged only to x = {core.Transform.Position.X}");
         Assert.False(core.isDodging);
+        Assert.Null(core.tacticalBehaviour);
+        Assert.Equal(walking, core.Agent().Acceleration);
+    }
+
+    [Fact]
+    public void A_blow_mid_dodge_replaces_the_dodge_and_still_ends_it()
+    {
+        var core = field.Soldier(Vector3.Zero);
+        core.timeUntilNextDodge = 0f;
+        Assert.True(core.TryToDodge());
+
+        core.StaggerAgent();
+
+        Assert.IsType<Stagger>(core.tacticalBehaviour);
+        Assert.False(core.isDodging);
+        Assert.True(core.isStaggered);
+        field.Run(core.staggerTime + 0.05);
+        Assert.False(core.isStaggered);
         Assert.Null(core.tacticalBehaviour);
     }
 
@@ -110,7 +136,10 @@ public sealed class BehaviourActionTests : IDisposable
     public void A_stagger_pushes_the_soldier_back_from_its_target_for_a_while(bool wallBehind, float expectedZ)
     {
         if (wallBehind) CoverField.Wall(new Vector3(0f, 1f, -3f), new Vector3(4f, 2f, 0.5f));
-        var (core, stagger) = Overridden<Stagger>(Vector3.Zero);
+        var core = field.Soldier(Vector3.Zero);
+
+        core.StaggerAgent();
+        var stagger = Assert.IsType<Stagger>(core.tacticalBehaviour);
 
         Assert.True(core.isStaggered);
         Assert.Equal(expectedZ, stagger.targetVector.Z, 0);
@@ -130,10 +159,9 @@ public sealed class BehaviourActionTests : IDisposable
     {
         var core = field.Soldier(Vector3.Zero);
         core.inParkour = core.usingDynamicObject = true;
-        OverrideBehaviour action = parkour ? CoverField.Behaviour<Parkour>(core) : CoverField.Behaviour<DynamicObject>(core);
-        core.tacticalBehaviour = action;
 
-        action.AICycle();
+        var action = core.SetOverrideBehaviour(parkour ? BaseScript.AIBehaviour.Parkour : BaseScript.AIBehaviour.UseDynamicObject, 5f)!;
+        field.Run(core.cycleTime + 0.05);
 
         Assert.Null(core.tacticalBehaviour);
         Assert.Equal(core.Transform.Position, action.targetVector);

@@ -62,16 +62,10 @@ public abstract class OverrideBehaviour : CustomAIBehaviour
     {
     }
 
-    /// <summary>The action is over: the soldier goes back to its previous behaviour.</summary>
+    /// <summary>The action is done before its time: the core ends it and the soldier goes back to its previous behaviour.</summary>
     protected void Finish()
     {
-        if (!running) return;
-        running = false;
-        StopAllCoroutines();
-        End();
-        if (baseScript == null) return;
-        if (ReferenceEquals(baseScript.tacticalBehaviour, this)) baseScript.tacticalBehaviour = null;
-        baseScript.SetBehaviour();
+        if (running && baseScript != null) baseScript.EndOverrideBehaviour(this);
     }
 
     private void BeginOnce()

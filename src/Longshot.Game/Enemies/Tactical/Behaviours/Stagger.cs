@@ -1,4 +1,3 @@
-using System.Collections;
 using Longshot.Platform.Physics;
 
 namespace Longshot.Game.Enemies;
@@ -22,17 +21,10 @@ public sealed class Stagger : OverrideBehaviour
             if (Physics.Raycast(chest, back, out var wall, reach, layerMask)) reach = MathF.Max(0f, wall.Distance - 0.5f);
             targetVector = BehaviourParts.OnGrid(myTransform.Position + back * reach);
         }
-        StartCoroutine(Run(baseScript.staggerTime));
     }
 
     protected override void End()
     {
         if (baseScript != null) baseScript.isStaggered = false;
-    }
-
-    private IEnumerator Run(float time)
-    {
-        yield return this.SoldierTime(time);
-        Finish();
     }
 }

@@ -4,8 +4,8 @@ namespace Longshot.Game.Enemies;
 
 /// <summary>
 /// Stops, turns to the target and throws: the grenade leaves the spawn point after the wind-up
-/// (<c>grenadeDelay</c>) on an arc to the target position, and after the follow-through
-/// (<c>remainingAnimDelay</c>) the soldier goes back to what it was doing.
+/// (<c>grenadeDelay</c>) on an arc to the target position; the core hands the soldier back after
+/// the follow-through (<c>remainingAnimDelay</c>).
 /// </summary>
 public sealed class ThrowGrenade : OverrideBehaviour
 {
@@ -27,8 +27,6 @@ public sealed class ThrowGrenade : OverrideBehaviour
     {
         yield return this.SoldierTime(core.grenadeDelay);
         Release(core);
-        yield return this.SoldierTime(core.remainingAnimDelay);
-        Finish();
     }
 
     /// <summary>The grenade leaves the hand.</summary>
