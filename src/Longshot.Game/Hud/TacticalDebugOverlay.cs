@@ -63,12 +63,13 @@ public sealed class TacticalDebugOverlay : Behaviour
         if (Input.GetKeyDown(ToggleKey)) Shown = !Shown;
         usedLines = 0;
         usedLabels = 0;
-        if (Shown)
+        // The living soldiers are the controller's targets that think for themselves.
+        if (Shown && ControllerScript.currentController is { } controller)
         {
             var camera = Camera.Main;
-            foreach (var soldier in Object.FindObjectsOfType<BaseScript>())
+            foreach (var target in controller.currentTargets)
             {
-                if (soldier.Enabled && soldier.GameObject.ActiveInHierarchy) Draw(soldier, camera);
+                if (target.targetScript?.myAIBaseScript is { Enabled: true } soldier && soldier.GameObject.ActiveInHierarchy) Draw(soldier, camera);
             }
         }
         for (var i = usedLines; i < lines.Count; i++) lines[i].Enabled = false;
