@@ -1,3 +1,4 @@
+using System.Globalization;
 using Longshot.Game.Content;
 using Longshot.Platform.Input;
 using Longshot.Platform.Navigation;
@@ -55,6 +56,13 @@ public sealed class TacticalDebugOverlay : Behaviour
         if (soldier.inCover) text += " | in cover";
         if (soldier.isSprinting) text += " | sprinting";
         if (soldier.isStaggered) text += " | staggered";
+        if (soldier.GetComponent<GunScript>() is { } gun)
+        {
+            if (gun.isReloading) text += " | reloading";
+            else if (gun.isFiring) text += " | firing";
+        }
+        if (soldier.GetComponent<HealthScript>() is { } health)
+            text += string.Create(CultureInfo.InvariantCulture, $" | hp {health.health:0} sh {health.shields:0}");
         return text;
     }
 

@@ -140,8 +140,8 @@ public sealed class CoverBehaviourTests : IDisposable
     }
 
     [Theory]
-    [InlineData(18.5f, true)] // within √5 with a clear view: it holds its ground
-    [InlineData(10f, false)]
+    [InlineData(16.5f, true)] // within its 5 units with a clear view: it holds its ground
+    [InlineData(14f, false)]
     public void Without_cover_it_closes_in_until_near_the_target_with_a_clear_view(float soldierZ, bool holds)
     {
         var core = field.Soldier(new Vector3(0f, 0f, soldierZ));

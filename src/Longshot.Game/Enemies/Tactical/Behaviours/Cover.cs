@@ -102,12 +102,17 @@ public sealed class Cover : CustomAIBehaviour
         if (!baseScript.shouldFireFromCover && coverFinderScript != null) coverFinderScript.lastCoverPos = CoverFinderScript.NoLastCover;
     }
 
-    /// <summary>Closes in on the target, or stands where it is when already near with a clear view of it.</summary>
+    /// <summary>
+    /// Closes in on the target, or stands where it is when already within
+    /// <c>minDistToTargetIfNotInCover</c> with a clear view of it (a distance, squared like the one it
+    /// is held against: held against the plain value, a soldier would walk up to arm's length).
+    /// </summary>
     public void NoCoverFindDest()
     {
         if (baseScript?.targetTransform is not { } target || myTransform == null) return;
         var here = myTransform.Position;
-        var near = Vector3.DistanceSquared(here, target.Position) <= baseScript.minDistToTargetIfNotInCover;
+        var keep = baseScript.minDistToTargetIfNotInCover;
+        var near = Vector3.DistanceSquared(here, target.Position) <= keep * keep;
         targetVector = near && EyeLineClear(CoverSight.AimPoint(target)) ? here : target.Position;
     }
 
