@@ -16,38 +16,26 @@ namespace Longshot.Game.Tests.Enemies.Tactical;
 /// </summary>
 public sealed class CoverField : IDisposable
 {
-    public const double Frame = 0.02;
+    public const double Frame = SoldierGround.Frame;
 
-    private readonly string directory = ScratchDirectory.For("cover");
+    private readonly SoldierGround ground = new("cover", 60f);
     private bool baked;
 
     public CoverField()
     {
-        GameStateHost.ResetStatics();
-        Grenade.ResetToProcessStart();
-        Host = new HeadlessHost(new HostOptions { DataDirectory = directory, FrameTime = Frame });
-        var floor = new GameObject("Floor");
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 60f);
         Controller = new GameObject("Controller").AddComponent<ControllerScript>();
         Target = new GameObject("Target").Transform;
         Target.Position = new Vector3(0f, 1f, 20f);
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => ground.Host;
 
     public ControllerScript Controller { get; }
 
     /// <summary>What the soldiers hide from, at chest height.</summary>
     public Transform Target { get; }
 
-    public static GameObject Wall(Vector3 centre, Vector3 size)
-    {
-        var wall = new GameObject("Wall");
-        wall.Transform.Position = centre;
-        wall.AddComponent<BoxCollider>().Size = size;
-        return wall;
-    }
+    public static GameObject Wall(Vector3 centre, Vector3 size) => SoldierGround.Wall(centre, size);
 
     public CoverNodeScript Node(Vector3 position, Vector3 sight, int group = 0)
     {
@@ -101,15 +89,9 @@ public sealed class CoverField : IDisposable
         Run(seconds);
     }
 
-    public void Run(double seconds) => Host.Step((int)Math.Round(seconds / Frame));
+    public void Run(double seconds) => ground.Run(seconds);
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        GameStateHost.ResetStatics();
-        Grenade.ResetToProcessStart();
-        ScratchDirectory.Remove(directory);
-    }
+    public void Dispose() => ground.Dispose();
 }
 
 internal static class CoverFieldParts

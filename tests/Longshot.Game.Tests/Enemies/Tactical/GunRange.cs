@@ -16,18 +16,13 @@ namespace Longshot.Game.Tests.Enemies.Tactical;
 /// </summary>
 public sealed class GunRange : IDisposable
 {
-    public const double Frame = 0.02;
+    public const double Frame = SoldierGround.Frame;
     public const float MuzzleHeight = 1.5f;
 
-    private readonly string directory = ScratchDirectory.For("gun");
+    private readonly SoldierGround ground = new("gun", 60f);
 
     public GunRange(bool withBullet = true)
     {
-        GameStateHost.ResetStatics();
-        Host = new HeadlessHost(new HostOptions { DataDirectory = directory, FrameTime = Frame });
-        var floor = new GameObject("Floor");
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(60f, 1f, 60f);
         new GameObject("Controller").AddComponent<ControllerScript>();
 
         Target = new GameObject("Target").Transform;
@@ -47,7 +42,7 @@ public sealed class GunRange : IDisposable
         soldier.SetActive(true);
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => ground.Host;
 
     public BaseScript Core { get; }
 
@@ -56,21 +51,11 @@ public sealed class GunRange : IDisposable
     public Transform Target { get; }
 
     /// <summary>A wall across the line of fire, <paramref name="z"/> ahead of the soldier.</summary>
-    public void Wall(float z)
-    {
-        var wall = new GameObject("Wall");
-        wall.Transform.Position = new Vector3(0f, 1.5f, z);
-        wall.AddComponent<BoxCollider>().Size = new Vector3(6f, 3f, 0.4f);
-    }
+    public void Wall(float z) => SoldierGround.Wall(new Vector3(0f, 1.5f, z), new Vector3(6f, 3f, 0.4f));
 
-    public void Run(double seconds) => Host.Step((int)Math.Round(seconds / Frame));
+    public void Run(double seconds) => ground.Run(seconds);
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        GameStateHost.ResetStatics();
-        ScratchDirectory.Remove(directory);
-    }
+    public void Dispose() => ground.Dispose();
 }
 
 /// <summary>The soldier's gun, keeping the game time of every shot it fires.</summary>

@@ -15,24 +15,19 @@ namespace Longshot.Game.Tests.Enemies.Tactical;
 /// </summary>
 public sealed class TacticalField : IDisposable
 {
-    public const double Frame = 0.02;
+    public const double Frame = SoldierGround.Frame;
     public const int SoldierTeam = 0;
     public const int EnemyTeam = 1;
 
-    private readonly string directory = ScratchDirectory.For("tactical");
+    private readonly SoldierGround ground = new("tactical", 80f);
 
     public TacticalField(bool withController = true)
     {
-        GameStateHost.ResetStatics();
-        Host = new HeadlessHost(new HostOptions { DataDirectory = directory, FrameTime = Frame });
-        var floor = new GameObject("Floor");
-        floor.Transform.Position = new Vector3(0f, -0.5f, 0f);
-        floor.AddComponent<BoxCollider>().Size = new Vector3(80f, 1f, 80f);
         if (withController) Controller = new GameObject("Controller").AddComponent<ControllerScript>();
         NavMesh.Bake();
     }
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => ground.Host;
 
     public ControllerScript? Controller { get; }
 
@@ -82,18 +77,11 @@ public sealed class TacticalField : IDisposable
     /// <summary>A wall of <paramref name="size"/> centred at <paramref name="at"/>; the grid is baked again round it.</summary>
     public void Wall(Vector3 at, Vector3 size)
     {
-        var wall = new GameObject("Wall");
-        wall.Transform.Position = at;
-        wall.AddComponent<BoxCollider>().Size = size;
+        SoldierGround.Wall(at, size);
         NavMesh.Bake();
     }
 
-    public void Run(double seconds) => Host.Step((int)Math.Round(seconds / Frame));
+    public void Run(double seconds) => ground.Run(seconds);
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        GameStateHost.ResetStatics();
-        ScratchDirectory.Remove(directory);
-    }
+    public void Dispose() => ground.Dispose();
 }
