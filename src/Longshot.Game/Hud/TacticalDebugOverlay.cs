@@ -38,6 +38,8 @@ public sealed class TacticalDebugOverlay : Behaviour
 
     public bool Shown { get; private set; }
 
+    private const float TargetLineGap = 3f;
+
     public override void Awake()
     {
         Shown = Engine.Require().Options.GetFlag(ShownSetting, false);
@@ -88,7 +90,13 @@ public sealed class TacticalDebugOverlay : Behaviour
     {
         var at = soldier.Transform.Position;
         var eye = soldier.GetComponent<TargetScript>()?.eyeTransform ?? soldier.Transform;
-        if (soldier.targetTransform is { } target) Line(eye.Position, target.Position + new Vector3(0f, 1.3f, 0f), targetColour);
+        if (soldier.targetTransform is { } target)
+        {
+            // Stopped short of the target: drawn into the player's own eye, the line would fill the screen.
+            var aim = target.Position + new Vector3(0f, 1.3f, 0f);
+            var length = Vector3.Distance(eye.Position, aim);
+            if (length > TargetLineGap) Line(eye.Position, Vector3.Lerp(eye.Position, aim, (length - TargetLineGap) / length), targetColour);
+        }
         if (soldier.currentCoverNodePos != Vector3.Zero)
         {
             Line(at + new Vector3(0f, 0.1f, 0f), soldier.currentCoverNodePos, coverColour);
