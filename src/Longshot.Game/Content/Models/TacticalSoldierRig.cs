@@ -3,6 +3,7 @@ using Longshot.Platform.Effects;
 using Longshot.Platform.Navigation;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;
+using Longshot.Game.Weapons;
 
 namespace Longshot.Game.Content;
 
@@ -24,6 +25,8 @@ public static class TacticalSoldierRig
 
     /// <summary>A head shot counts five times a body shot: one rifle round through the head kills.</summary>
     public const float HeadMultiplier = 5f;
+
+    public const string GrenadeSpawnName = "Grenade spawn";
 
     public static void Attach(GameObject root, SoldierFigure figure, IReadOnlyList<Rigidbody> bodies, NavMeshAgent agent)
     {
@@ -53,6 +56,9 @@ public static class TacticalSoldierRig
         // Each round shows as a streak and a flash; what a round does to the player comes with the spawn points.
         gun.bulletObject = new Template(EffectFactory.TracerName, () => EffectFactory.Tracer());
         gun.muzzleFlash = new Template(EffectFactory.MuzzleFlashName, () => EffectFactory.MuzzleFlash(0.5f));
+        // Grenades leave the left hand, the one not on the rifle, from over the shoulder.
+        gun.secondaryFire = PoolTemplates.Create(PoolTemplates.Granade1Name);
+        gun.grenadeSpawn = Child(figure.Avatar.GetBone(Bone.LeftHand) ?? chest, GrenadeSpawnName, Vector3.Zero);
 
         var health = root.AddComponent<HealthScript>();
         foreach (var shape in root.GetComponentsInChildren<BoxCollider>(includeInactive: true))

@@ -110,4 +110,14 @@ public sealed class TacticalSoldierRigTests : IDisposable
         Assert.True(Vector3.Dot(gun.bulletSpawn.Forward, soldier.Transform.Forward) > 0.9f);
         Assert.InRange(gun.bulletSpawn.Position.Y, 1.1f, 1.6f);
     }
+
+    [Fact]
+    public void GrenadesAreThePoolsFirstAndLeaveTheFreeHand()
+    {
+        var gun = soldier.GetComponent<GunScript>()!;
+        var hand = soldier.GetComponent<Animator>()!.GetBoneTransform(Bone.LeftHand)!;
+
+        Assert.Equal(Longshot.Game.Weapons.PoolTemplates.Granade1Name, gun.secondaryFire!.Name);
+        Assert.Same(hand, gun.grenadeSpawn!.Parent);
+    }
 }
