@@ -38,7 +38,8 @@ public sealed class TacticalDebugOverlay : Behaviour
 
     public bool Shown { get; private set; }
 
-    private const float TargetLineGap = 3f;
+    /// <summary>How far short of its target a soldier's target line stops.</summary>
+    public const float TargetLineGap = 3f;
 
     public override void Awake()
     {

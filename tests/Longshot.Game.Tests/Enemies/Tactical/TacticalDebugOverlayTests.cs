@@ -53,8 +53,9 @@ public sealed class TacticalDebugOverlayTests : IDisposable
         Assert.Equal(3, lines.Length);
         var eye = soldier.GetComponent<TargetScript>()!.eyeTransform!.Position;
         var aimed = target.Position + new Vector3(0f, 1.3f, 0f);
-        Assert.Contains(lines, l => Vector3.Distance(l.Transform.Position, (eye + aimed) * 0.5f) < 0.01f
-            && MathF.Abs(l.Transform.LocalScale.Z - Vector3.Distance(eye, aimed)) < 0.01f);
+        var end = eye + Vector3.Normalize(aimed - eye) * (Vector3.Distance(eye, aimed) - TacticalDebugOverlay.TargetLineGap);
+        Assert.Contains(lines, l => Vector3.Distance(l.Transform.Position, (eye + end) * 0.5f) < 0.01f
+            && MathF.Abs(l.Transform.LocalScale.Z - Vector3.Distance(eye, end)) < 0.01f);
         Assert.Contains(lines, l => Vector3.Distance(l.Transform.Position, new Vector3(4f, 0f, 2.5f)) < 0.01f);
 
         core.targetTransform = null;
