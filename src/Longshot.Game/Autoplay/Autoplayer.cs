@@ -74,7 +74,7 @@ public sealed class Autoplayer : Behaviour
     private void Fight(BotHands hands, playercontroller player)
     {
         if (ActiveRifle(player) is not { rayfirer: { } muzzle } rifle || CameraControllesAssaults.myScript is not { } look) return;
-        if (--framesToLookRound <= 0 || target is null || !EnemySight.Alive(target.Enemy))
+        if (--framesToLookRound <= 0 || (target is not null && !EnemySight.Alive(target.Enemy)))
         {
             target = EnemySight.Nearest(muzzle.Position);
             framesToLookRound = LookRoundFrames;

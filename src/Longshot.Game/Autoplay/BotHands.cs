@@ -114,7 +114,7 @@ public sealed class BotHands
         if (Find("Zoombutton") is { } zoom) Tap(zoom);
     }
 
-    /// <summary>Taps <paramref name="button"/> where it shows: then lifted (see <see cref="Tick"/>). One tap at a time.</summary>
+    /// <summary>Taps <paramref name="button"/> where it shows: pressed now, lifted by <see cref="Tick"/>. One tap at a time.</summary>
     public bool Tap(Button button)
     {
         ArgumentNullException.ThrowIfNull(button);

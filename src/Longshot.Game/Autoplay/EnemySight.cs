@@ -10,13 +10,17 @@ namespace Longshot.Game.Autoplay;
 /// </summary>
 public static class EnemySight
 {
+    /// <summary>How far any part of an enemy may be from where it stands: a soldier's height, a helicopter's length.</summary>
+    private const float Reach = 8f;
+
     /// <summary>The nearest enemy in sight of <paramref name="eye"/>, or null when none is.</summary>
     public static Sighting? Nearest(Vector3 eye)
     {
         Sighting? best = null;
-        foreach (var (enemy, parts) in LivingEnemies())
+        // Nearest first, so the lines of sight of those beyond the one found need not be cast.
+        foreach (var (enemy, parts, distance) in LivingEnemies().Select(e => (e.Enemy, e.Parts, Vector3.Distance(eye, e.Enemy.Position))).OrderBy(e => e.Item3))
         {
-            if (best is not null && Vector3.Distance(eye, enemy.Position) - 3f > best.Distance) continue;
+            if (best is not null && distance - Reach > best.Distance) break;
             if (FirstInSight(eye, enemy, parts) is { } seen && (best is null || seen.Distance < best.Distance)) best = seen;
         }
         return best;
