@@ -57,11 +57,17 @@ public static class HeadlessAutoplay
     private static MissionOutcome? PlayTimed(HeadlessHost host, string scene)
     {
         var clock = Stopwatch.StartNew();
-        var outcome = LevelAutoplay.PlayHeadless(host, UIcontrol.Levelselected, MaxMissionSeconds, scene);
-        var real = clock.Elapsed.TotalSeconds;
-        var simulated = host.Engine.Clock.UnscaledNow;
+        var building = 0.0;
+        var builtAt = 0.0;
+        var outcome = LevelAutoplay.PlayHeadless(host, UIcontrol.Levelselected, MaxMissionSeconds, scene, () =>
+        {
+            building = clock.Elapsed.TotalSeconds;
+            builtAt = host.Engine.Clock.UnscaledNow;
+        });
+        var real = clock.Elapsed.TotalSeconds - building;
+        var simulated = host.Engine.Clock.UnscaledNow - builtAt;
         Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"played {simulated:0.0} s of game in {real:0.00} s: {simulated / Math.Max(real, 1e-6):0}x real time"));
+            $"built the level in {building:0.00} s, then played {simulated:0.0} s of game in {real:0.00} s: {simulated / Math.Max(real, 1e-6):0}x real time"));
         return outcome;
     }
 

@@ -25,13 +25,18 @@ public sealed class LevelAutoplay : IDisposable
     /// <summary>
     /// Plays <paramref name="level"/> on a headless host to its end page, for at most
     /// <paramref name="maxSeconds"/> of game time; null when it had not ended by then.
+    /// <paramref name="built"/> hears when the level's first frame has run, so a caller timing the
+    /// play can leave the building out.
     /// </summary>
-    public static MissionOutcome? PlayHeadless(HeadlessHost host, int level, double maxSeconds, string scene = LevelScene.IngameName)
+    public static MissionOutcome? PlayHeadless(HeadlessHost host, int level, double maxSeconds, string scene = LevelScene.IngameName,
+        Action? built = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         using var autoplay = new LevelAutoplay(host, host.Input);
         UIcontrol.Levelselected = level;
         host.Scenes.Load(scene);
+        host.Step();
+        built?.Invoke();
         host.RunUntil(() => autoplay.Outcome is not null, maxSeconds);
         return autoplay.Outcome;
     }
