@@ -75,7 +75,8 @@ public static class HeadlessAutoplay
     {
         if (outcome is null)
         {
-            Console.WriteLine($"mission {UIcontrol.Levelselected} unfinished after {MaxMissionSeconds:0} s of play");
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"mission {UIcontrol.Levelselected} unfinished after {MaxMissionSeconds:0} s of play: kills {UIcontrol.Noofenemieskilled} of {UIcontrol.Leveltarget}"));
             return Fault;
         }
         Console.WriteLine(outcome.Line);
