@@ -14,7 +14,7 @@ namespace Longshot.Game.Tests.EndToEnd;
 [Collection(GameStaticsCollection.Name)]
 public sealed class RangePlaythroughTests
 {
-    /// <summary>The bot clears the range, by drags and the fire button or by the captured mouse.</summary>
+    /// <summary>The bot clears the range, by drags and the fire button or by the captured mouse, with a reload on the way.</summary>
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -30,9 +30,15 @@ public sealed class RangePlaythroughTests
         range.WalkForward(0.6);
         Assert.True(playercontroller.Obj.Transform.Position.Z - start.Z > 0.3f, "the joystick did not move the player");
 
+        // The last round in the magazine: the rifle reloads after the first shot.
+        var rifle = genericShooter.myScript!;
+        rifle.currentammo = 1;
+        var reserve = rifle.ammo;
+
         var bot = Autoplayer.Join(range.Input);
         Assert.True(range.Host.RunUntil(() => playercontroller.Obj.Finalbulletnow, 60), $"{soldiers.Count(s => !s.IsDead)} soldier(s) still stand");
         Assert.All(soldiers, s => Assert.True(s.IsDead));
+        Assert.True(rifle.ammo < reserve, "the rifle never reloaded");
         var bullet = Object.FindObjectsOfType<Finalbullet>().Single();
         Assert.True(range.Host.RunUntil(() => bullet.Lookcharacternow, 15), "the bullet never arrived");
         Assert.Contains(bullet.Characterobj!.Transform.Root, soldiers.Select(s => s.Transform));
