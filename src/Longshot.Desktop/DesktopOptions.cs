@@ -27,6 +27,12 @@ public sealed class DesktopOptions
                                   instead of still figures
           --tactical-overlay      show the tactical soldiers' debug view (behaviour, target,
                                   cover, path) from the start; F3 switches it in the level
+          --autoplay              the game plays the chosen mission by itself, with the same
+                                  drags and button presses a player makes (a demo)
+          --headless              no window: play at a fixed step as fast as the machine can;
+                                  needs --autoplay, prints one line on how the mission ended
+                                  and exits 0 when it was completed, 1 when it was failed,
+                                  2 on a fault
           --smoke-test SECONDS    play SECONDS of real frames, write a screenshot, print frame
                                   times and exit (non-zero on an error or a blank picture)
           --screenshot PATH       where the smoke test writes its picture (default smoke.png)
@@ -62,6 +68,12 @@ public sealed class DesktopOptions
 
     /// <summary>A kill target set once the level has started (a debugging aid), or null for the level's own.</summary>
     public int? Target { get; private set; }
+
+    /// <summary>The game plays the mission by itself.</summary>
+    public bool Autoplay { get; private set; }
+
+    /// <summary>No window: the mission is played at a fixed step as fast as it goes.</summary>
+    public bool Headless { get; private set; }
 
     public double? SmokeTestSeconds { get; private set; }
 
@@ -105,6 +117,12 @@ public sealed class DesktopOptions
                 case "--tactical-overlay":
                     options.TacticalOverlay = true;
                     break;
+                case "--autoplay":
+                    options.Autoplay = true;
+                    break;
+                case "--headless":
+                    options.Headless = true;
+                    break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, inline, arg, out var dir, out error)) return false;
                     options.DataDirectory = dir;
@@ -147,6 +165,16 @@ public sealed class DesktopOptions
                     error = $"unknown option '{args[i]}'";
                     return false;
             }
+        }
+        if (options.Headless && !options.Autoplay)
+        {
+            error = "--headless needs --autoplay: without a window nobody else can play";
+            return false;
+        }
+        if (options.Headless && options.SmokeTestSeconds is not null)
+        {
+            error = "--smoke-test measures the window; it cannot go with --headless";
+            return false;
         }
         return true;
     }

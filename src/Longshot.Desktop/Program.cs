@@ -1,5 +1,6 @@
 using System.Globalization;
 using Longshot.Game;
+using Longshot.Game.Autoplay;
 using Longshot.Game.Content.Missions;
 using Longshot.Game.Enemies;
 using Longshot.Game.Hud;
@@ -26,6 +27,8 @@ public static class Program
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+
+        if (options.Headless) return HeadlessAutoplay.Play(options);
 
         WindowHost? host = null;
         try
@@ -54,9 +57,15 @@ public static class Program
         }
     }
 
-    private static HostOptions MakeHostOptions(DesktopOptions options)
+    /// <summary>The host's options from the command line; a headless run keeps the console for its outcome line.</summary>
+    internal static HostOptions MakeHostOptions(DesktopOptions options)
     {
-        var hostOptions = new HostOptions { DataDirectory = options.DataDirectory, LogToConsole = true };
+        var hostOptions = new HostOptions
+        {
+            DataDirectory = options.DataDirectory,
+            LogToConsole = !options.Headless,
+            ScriptedInput = options.Autoplay,
+        };
         // A smoke run measures and photographs the window as it is; it never switches to full screen.
         if (options.Windowed || options.SmokeTestSeconds is not null) hostOptions.Settings[WindowHost.FullscreenSetting] = "false";
         // A mouse and a keyboard: look with the captured pointer unless the player asks for the touch-style HUD.
@@ -72,12 +81,8 @@ public static class Program
         GameSetup.Install(host);
         var gameHasScenes = host.Scenes.Count > 0;
         DemoScenes.Register(host);
-
-        // What the mission selection and the gun shop would have chosen, set before any scene reads it.
-        if (options.Level is { } level) UIcontrol.Levelselected = level;
-        if (options.Gun is { } gun) UIcontrol.CurrentGunNo = gun;
-        if (options.MissionFile is { } file && !PlayMissionFile(file)) return 2;
-        if (options.Target is { } target) SetTargetOnEveryLevelStart(host, target);
+        if (!ApplyChoices(host, options)) return 2;
+        using var autoplay = host.ScriptedInput is { } hands ? new LevelAutoplay(host, hands) : null;
 
         if (options.Scene is { } scene)
         {
@@ -88,9 +93,10 @@ public static class Program
             }
             host.Scenes.Load(scene);
         }
-        else if (options.Level is not null || options.Gun is not null || options.MissionFile is not null || options.Target is not null)
+        else if (options.Level is not null || options.Gun is not null || options.MissionFile is not null || options.Target is not null ||
+                 options.Autoplay)
         {
-            // A chosen level, gun or mission goes straight to the level, past the menus.
+            // A chosen level, gun or mission, or a game that plays itself, goes straight to the level, past the menus.
             host.Scenes.Load(LevelScene.IngameName);
         }
         else if (gameHasScenes)
@@ -102,13 +108,34 @@ public static class Program
             host.Scenes.Load(PlatformDemo.SceneName);
         }
 
-        if (options.SmokeTestSeconds is not { } seconds) return host.Run();
+        if (options.SmokeTestSeconds is not { } seconds)
+        {
+            var code = host.Run();
+            ReportAutoplay(autoplay);
+            return code;
+        }
 
         host.RunSeconds = seconds;
         host.ScreenshotPath = options.ScreenshotPath ?? "smoke.png";
         host.CollectFrameTimes = true;
         var exitCode = host.Run();
+        ReportAutoplay(autoplay);
         return ReportSmokeTest(host, exitCode);
+    }
+
+    /// <summary>What the mission selection and the gun shop would have chosen, set before any scene reads it.</summary>
+    internal static bool ApplyChoices(Host host, DesktopOptions options)
+    {
+        if (options.Level is { } level) UIcontrol.Levelselected = level;
+        if (options.Gun is { } gun) UIcontrol.CurrentGunNo = gun;
+        if (options.MissionFile is { } file && !PlayMissionFile(file)) return false;
+        if (options.Target is { } target) SetTargetOnEveryLevelStart(host, target);
+        return true;
+    }
+
+    private static void ReportAutoplay(LevelAutoplay? autoplay)
+    {
+        if (autoplay?.Outcome is { } outcome) Console.WriteLine(outcome.Line);
     }
 
     private static bool PlayMissionFile(string file)
@@ -128,7 +155,7 @@ public static class Program
         return true;
     }
 
-    private static void SetTargetOnEveryLevelStart(WindowHost host, int target) =>
+    private static void SetTargetOnEveryLevelStart(Host host, int target) =>
         host.Scenes.SceneLoaded += (scene, _) =>
         {
             if (scene.Name is LevelScene.IngameName or LevelScene.InGameUIName)

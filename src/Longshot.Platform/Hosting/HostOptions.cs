@@ -12,6 +12,12 @@ public sealed class HostOptions
     /// <summary>Whether log lines also go to the console (on for the window, off in tests).</summary>
     public bool LogToConsole { get; set; }
 
+    /// <summary>
+    /// The window takes its input from a <see cref="Input.SimulatedInput"/> that code drives (a demo, a
+    /// bot) instead of the keyboard, mouse and touch screen. A headless host always does.
+    /// </summary>
+    public bool ScriptedInput { get; set; }
+
     /// <summary>Named platform settings (package identifier, store page format, pause on focus loss...).</summary>
     public Dictionary<string, string> Settings { get; } = new(StringComparer.Ordinal);
 

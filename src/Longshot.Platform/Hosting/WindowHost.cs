@@ -36,9 +36,13 @@ public sealed class WindowHost : Host
             throw new NoDisplayException();
         }
         draw = Draw;
-        // Stage 1 of every frame: the poller reads raylib before any other system runs.
-        Engine.AddSystem(new InputSystem(Engine, new RaylibInputPoller()));
+        if (options.ScriptedInput) ScriptedInput = new SimulatedInput(InputState.Of(Engine));
+        // Stage 1 of every frame: the device is read before any other system runs.
+        Engine.AddSystem(new InputSystem(Engine, ScriptedInput is { } script ? script : new RaylibInputPoller()));
     }
+
+    /// <summary>The hands that play the window when the options asked for scripted input; null when it reads the real devices.</summary>
+    public SimulatedInput? ScriptedInput { get; }
 
     /// <summary>Stop after this many seconds of real frames (the smoke test); null runs until closed.</summary>
     public double? RunSeconds { get; set; }

@@ -1,3 +1,4 @@
+using Longshot.Game.Autoplay;
 using Longshot.Game.Enemies;
 using Longshot.Game.Hud;
 using Longshot.Game.Player;
@@ -11,49 +12,44 @@ namespace Longshot.Game.Tests.EndToEnd;
 
 /// <summary>A whole mission, played and left alone, from the level scene by input only.</summary>
 [Collection(GameStaticsCollection.Name)]
-public sealed class RangePlaythroughTests : IDisposable
+public sealed class RangePlaythroughTests
 {
-    private readonly RangeSession range = new();
-
-    public void Dispose() => range.Dispose();
-
-    [Fact]
-    public void HeadShotsClearTheRangeAndTheBulletCameraEndsTheMissionWithItsPayAndTheNextLevel()
+    /// <summary>The bot clears the range, by drags and the fire button or by the captured mouse, with a reload on the way.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBotClearsTheRangeAndTheBulletCameraEndsTheMissionWithItsPayAndTheNextLevel(bool mouseLook)
     {
+        using var range = new RangeSession(mouseLook);
+        Assert.Equal(mouseLook, MouseLook.Active);
         var coins = StaticVariables.TotalCoins;
-        var soldiers = RangeSession.Soldiers.OrderBy(s => s.Transform.Position.Z).ToList();
+        var soldiers = RangeSession.Soldiers.ToList();
         Assert.Equal(RangeSession.Target, soldiers.Count);
         // Up to the parapet first.
         var start = playercontroller.Obj!.Transform.Position;
         range.WalkForward(0.6);
         Assert.True(playercontroller.Obj.Transform.Position.Z - start.Z > 0.3f, "the joystick did not move the player");
 
-        foreach (var soldier in soldiers)
-        {
-            // A soldier that moves between the aim and the shot takes another try, after the bolt is worked.
-            for (var attempt = 0; attempt < 6 && !soldier.IsDead; attempt++)
-            {
-                Assert.True(range.AimAt(() => RangeSession.Head(soldier)), $"the look never settled on {soldier.GameObject.Name}");
-                range.Fire();
-                range.Host.RunUntil(() => soldier.IsDead, 1.5);
-                range.Host.RunUntil(() => soldier.IsDead || CanFire(), 2.5);
-            }
-            Assert.True(soldier.IsDead, $"{soldier.GameObject.Name} at {soldier.Transform.Position} survived six shots");
-        }
+        // The last round in the magazine: the rifle reloads after the first shot.
+        var rifle = genericShooter.myScript!;
+        rifle.currentammo = 1;
+        var reserve = rifle.ammo;
 
-        Assert.Equal(RangeSession.Target, UIcontrol.Noofenemieskilled);
-        var player = playercontroller.Obj!;
-        Assert.True(player.Finalbulletnow);
+        var bot = Autoplayer.Join(range.Input);
+        Assert.True(range.Host.RunUntil(() => playercontroller.Obj.Finalbulletnow, 60), $"{soldiers.Count(s => !s.IsDead)} soldier(s) still stand");
+        Assert.All(soldiers, s => Assert.True(s.IsDead));
+        Assert.True(rifle.ammo < reserve, "the rifle never reloaded");
         var bullet = Object.FindObjectsOfType<Finalbullet>().Single();
         Assert.True(range.Host.RunUntil(() => bullet.Lookcharacternow, 15), "the bullet never arrived");
-        Assert.Same(soldiers[^1].Transform, bullet.Characterobj!.Transform.Root);
+        Assert.Contains(bullet.Characterobj!.Transform.Root, soldiers.Select(s => s.Transform));
 
         var hud = UIcontrol.Obj!;
-        Assert.False(hud.Levelcompleteset!.ActiveSelf);
-        Assert.True(range.Host.RunUntil(() => hud.Levelcompleteset.ActiveInHierarchy, 3.5), "no complete page");
+        Assert.True(range.Host.RunUntil(() => bot.Outcome is not null, 3.5), "no complete page");
         Assert.True(hud.LCTitle!.ActiveSelf);
         // Head shots on the game's own soldiers kill but are not counted: three kills and the range's reward.
         var pay = 3 * 100 + range.Mission.Reward;
+        Assert.Equal(new MissionOutcome(RangeSession.Level, Complete: true, Kills: 3, HeadShots: 0, Coins: pay), bot.Outcome);
+        Assert.Equal($"mission {RangeSession.Level} complete: kills 3, head shots 0, coins +{pay}", bot.Outcome!.Line);
         Assert.Equal(pay.ToString(System.Globalization.CultureInfo.InvariantCulture), hud.TotalScoreTxt!.Content);
         Assert.Equal(coins + pay, StaticVariables.TotalCoins);
         Assert.Equal(RangeSession.Level + 1, StaticVariables.TotalUnlockedLvls);
@@ -62,6 +58,7 @@ public sealed class RangePlaythroughTests : IDisposable
     [Fact]
     public void LeftAloneForAMinuteTheMissionGoesOnAndTheSoldiersFireHurtsNobody()
     {
+        using var range = new RangeSession();
         var player = playercontroller.Obj!;
         var health = player.hitpoints;
         var fired = false;
@@ -78,5 +75,4 @@ public sealed class RangePlaythroughTests : IDisposable
         Assert.False(player.Finalbulletnow);
     }
 
-    private static bool CanFire() => genericShooter.myScript is { } rifle && rifle.canfire && !rifle.isreloading;
 }

@@ -1,0 +1,107 @@
+using Longshot.Platform.Input;
+
+namespace Longshot.Game.Autoplay;
+
+/// <summary>
+/// Plays the level it wakes in with the player's means only: it looks round with drags (or the
+/// mouse), picks the nearest enemy it can see, brings the crosshair onto its head when the head is in
+/// the open, scopes in for far shots, holds fire while the crosshair is on, waits out reloads and the
+/// kill-shot camera, taps the tutorial's continue and the resume page's video, and reads the end
+/// page once it shows.
+/// </summary>
+public sealed class Autoplayer : Behaviour
+{
+    /// <summary>Beyond this the scope comes up; nearer, the open sight is quicker to bring round.</summary>
+    public const float ScopeDistance = 35f;
+
+    /// <summary>How often the choice of target is made again, in frames.</summary>
+    private const int LookRoundFrames = 15;
+
+    public BotHands? Hands;
+
+    private readonly ViewAim aim = new();
+    private Sighting? target;
+    private int framesToLookRound;
+    private int coinsAtStart;
+    private bool askedForVideo;
+
+    /// <summary>How the mission ended, once its end page is up.</summary>
+    public MissionOutcome? Outcome { get; private set; }
+
+    /// <summary>Plays the level of the scene now loading with <paramref name="input"/> as its hands.</summary>
+    public static Autoplayer Join(SimulatedInput input)
+    {
+        var bot = new GameObject("Autoplayer").AddComponent<Autoplayer>();
+        bot.Hands = new BotHands(input);
+        return bot;
+    }
+
+    public override void Start() => coinsAtStart = StaticVariables.TotalCoins;
+
+    public override void Update()
+    {
+        if (Hands is not { } hands || Outcome is not null) return;
+        hands.Tick();
+        if (UIcontrol.Obj is not { } hud || playercontroller.Obj is not { } player) return;
+        if (hud.Levelcompleteset is { ActiveInHierarchy: true })
+        {
+            hands.LetGo();
+            Outcome = Read(hud);
+            return;
+        }
+        if (hud.Isresumepageopened)
+        {
+            hands.LetGo();
+            // Fight on when a video can be had; without one the countdown runs out.
+            if (!askedForVideo && BotHands.Find("Watchvideobutton") is { } video) askedForVideo = hands.Tap(video);
+            return;
+        }
+        askedForVideo = false;
+        if (Tutorial.Obj is { ContinueBtn: { ActiveInHierarchy: true } sheet } && sheet.GetComponent<Platform.Ui.Button>() is { } next)
+        {
+            hands.LetGo();
+            hands.Tap(next);
+            return;
+        }
+        if (player.Finalbulletnow || player.IsDead || Time.TimeScale == 0f)
+        {
+            hands.LetGo();
+            return;
+        }
+        Fight(hands, player);
+    }
+
+    private void Fight(BotHands hands, playercontroller player)
+    {
+        if (ActiveRifle(player) is not { rayfirer: { } muzzle } rifle || CameraControllesAssaults.myScript is not { } look) return;
+        if (--framesToLookRound <= 0 || (target is not null && !EnemySight.Alive(target.Enemy)))
+        {
+            target = EnemySight.Nearest(muzzle.Position);
+            framesToLookRound = LookRoundFrames;
+        }
+        if (target is null)
+        {
+            hands.LetGo();
+            return;
+        }
+
+        var wantScope = target.Distance > ScopeDistance && rifle is genericShooter;
+        if (wantScope != UIcontrol.Enablezoom && rifle.canaim) hands.ToggleZoom();
+        aim.Follow(hands, look, target.Point);
+        var ready = rifle.canfire && !rifle.isreloading;
+        hands.HoldFire(ready && EnemySight.OnTarget(muzzle.Position, muzzle.Forward, target.Enemy));
+    }
+
+    private static Rifle? ActiveRifle(playercontroller player)
+    {
+        foreach (var gun in player.Allguns)
+        {
+            if (gun != null && gun.ActiveInHierarchy && gun.GetComponent<Rifle>() is { } rifle) return rifle;
+        }
+        return null;
+    }
+
+    private MissionOutcome Read(UIcontrol hud) =>
+        new(UIcontrol.Levelselected, hud.LCTitle is { ActiveSelf: true }, UIcontrol.Noofenemieskilled, UIcontrol.Noofheadshots,
+            StaticVariables.TotalCoins - coinsAtStart);
+}

@@ -1,0 +1,137 @@
+using Longshot.Platform.Input;
+using Longshot.Platform.Rendering;
+using Longshot.Platform.Ui;
+
+namespace Longshot.Game.Autoplay;
+
+/// <summary>
+/// The bot's hands on the simulated device: a finger dragging in the look area or, when the view has
+/// the mouse, the mouse's own motion; taps on the HUD's buttons; the fire button held. Everything a
+/// frame asks for reaches the game at the next frame's input stage, as a real device's would.
+/// </summary>
+public sealed class BotHands
+{
+    private const int LookFinger = 5;
+    private const int FireFinger = 7;
+    private const int TapFinger = 8;
+
+    /// <summary>How far the look finger may wander from where it went down before it is lifted and put back.</summary>
+    private const float ReachPixels = 250f;
+
+    /// <summary>Frames of one tap: the finger down for two, then up for one before the next may start.</summary>
+    private const int TapFrames = 3;
+
+    private readonly SimulatedInput input;
+    private Vector2? lookFinger;
+    private bool fireHeld;
+    private bool fireByMouse;
+    private int tapFramesLeft;
+    private bool zoomByMouse;
+
+    public BotHands(SimulatedInput input) => this.input = input ?? throw new ArgumentNullException(nameof(input));
+
+    /// <summary>Right of centre and above the middle: clear of the joystick, the buttons and the minimap.</summary>
+    private static Vector2 LookArea => new(Screen.Width * 0.6f, Screen.Height * 0.58f);
+
+    /// <summary>
+    /// Lifts a tap pressed in the frame before; called once at the start of every frame. The next tap
+    /// waits a frame more, or its press would meet the release at the same input stage and cancel it.
+    /// </summary>
+    public void Tick()
+    {
+        if (tapFramesLeft == 0 || --tapFramesLeft != 1) return;
+        input.ReleaseTouch(TapFinger);
+        if (zoomByMouse) input.ReleaseMouse(1);
+        zoomByMouse = false;
+    }
+
+    /// <summary>Turns the view by <paramref name="pixels"/> of drag; false when the finger first had to go down (no turn this frame).</summary>
+    public bool Turn(Vector2 pixels)
+    {
+        if (MouseLook.Active)
+        {
+            LiftLookFinger();
+            input.MoveMouseBy(pixels);
+            return true;
+        }
+        if (lookFinger is not { } at || Vector2.Distance(at, LookArea) > ReachPixels)
+        {
+            // A fresh touch: it goes down (or back) in the middle of the look area and turns from the next frame.
+            if (lookFinger is not null)
+            {
+                LiftLookFinger();
+                return false;
+            }
+            lookFinger = LookArea;
+            input.PressTouch(LookFinger, LookArea);
+            return false;
+        }
+        lookFinger = at + pixels;
+        input.MoveTouch(LookFinger, lookFinger.Value);
+        return true;
+    }
+
+    public void LiftLookFinger()
+    {
+        if (lookFinger is null) return;
+        input.ReleaseTouch(LookFinger);
+        lookFinger = null;
+    }
+
+    /// <summary>Holds or lets go of fire: the left mouse button with the view on the mouse, else a finger on the fire button.</summary>
+    public void HoldFire(bool held)
+    {
+        if (held == fireHeld) return;
+        if (held)
+        {
+            fireByMouse = MouseLook.Active;
+            if (fireByMouse) input.PressMouse(0);
+            else if (Find("Firebutton") is { } button) input.PressTouch(FireFinger, Centre(button));
+            else return;
+        }
+        else if (fireByMouse)
+        {
+            input.ReleaseMouse(0);
+        }
+        else
+        {
+            input.ReleaseTouch(FireFinger);
+        }
+        fireHeld = held;
+    }
+
+    /// <summary>Flips the scope: the right mouse button with the view on the mouse, else a tap on the zoom button.</summary>
+    public void ToggleZoom()
+    {
+        if (tapFramesLeft > 0) return;
+        if (MouseLook.Active)
+        {
+            input.PressMouse(1);
+            zoomByMouse = true;
+            tapFramesLeft = TapFrames;
+            return;
+        }
+        if (Find("Zoombutton") is { } zoom) Tap(zoom);
+    }
+
+    /// <summary>Taps <paramref name="button"/> where it shows: pressed now, lifted by <see cref="Tick"/>. One tap at a time.</summary>
+    public bool Tap(Button button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        if (tapFramesLeft > 0 || !button.GameObject.ActiveInHierarchy) return false;
+        input.PressTouch(TapFinger, Centre(button));
+        tapFramesLeft = TapFrames;
+        return true;
+    }
+
+    /// <summary>Every finger and button up, except a tap already on its way.</summary>
+    public void LetGo()
+    {
+        HoldFire(false);
+        LiftLookFinger();
+    }
+
+    public static Button? Find(string name) => GameObject.Find(name)?.GetComponent<Button>();
+
+    private static Vector2 Centre(Button button) => button.GameObject.RectTransform!.ScreenCenter();
+}

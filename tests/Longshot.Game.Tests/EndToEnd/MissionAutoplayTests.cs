@@ -1,0 +1,84 @@
+using Longshot.Game.Autoplay;
+using Longshot.Game.Framework;
+using Longshot.Game.Hud;
+using Longshot.Game.Player;
+using Longshot.Game.Scenes;
+using Longshot.Game.State;
+using Longshot.Game.Tests.State;
+
+namespace Longshot.Game.Tests.EndToEnd;
+
+/// <summary>The game's own missions, played through by the bot and lost by a player who does nothing.</summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class MissionAutoplayTests
+{
+    /// <summary>
+    /// On this branch the spawn points' soldiers stand still, count no kills and hurt nobody, and no
+    /// helicopter flies, so no mission can end either way; these two wait for those to arrive.
+    /// </summary>
+    private const string WaitsForLiveSoldiersAndTheHelicopter =
+        "waits for the spawn points' soldiers to fight and count their kills, and for the helicopter";
+
+    /// <summary>Game time one mission may take before the bot counts as stuck.</summary>
+    private const double MissionSeconds = 600;
+
+    [Fact(Skip = WaitsForLiveSoldiersAndTheHelicopter)]
+    public void TheBotCompletesEveryMissionInOrderEachPayingItsCoinsAndOpeningTheNext()
+    {
+        using var game = new GameStateHost();
+        var missions = LevelScene.Missions;
+        Assert.Equal(12, missions.Count);
+        for (var level = 1; level <= missions.Count; level++)
+        {
+            // A first launch, and each mission the highest open one when it is played.
+            Assert.Equal(level, StaticVariables.TotalUnlockedLvls);
+            var coins = StaticVariables.TotalCoins;
+
+            var outcome = LevelAutoplay.PlayHeadless(game.Host, level, MissionSeconds);
+
+            Assert.True(outcome is not null,
+                $"mission {level} had not ended after {MissionSeconds} s: {UIcontrol.Noofenemieskilled} of {UIcontrol.Leveltarget} down");
+            Assert.True(outcome.Complete, outcome.Line);
+            var hud = UIcontrol.Obj!;
+            Assert.True(hud.Levelcompleteset!.ActiveInHierarchy, $"mission {level}: no end page");
+            Assert.True(hud.LCTitle!.ActiveSelf, $"mission {level}: the end page is not the complete one");
+            Assert.Equal(missions[level - 1].Target, outcome.Kills);
+            var pay = outcome.HeadShots * 200 + outcome.Kills * 100 + missions[level - 1].Reward;
+            Assert.Equal(pay, outcome.Coins);
+            Assert.Equal(coins + pay, StaticVariables.TotalCoins);
+            Assert.Equal(level + 1, StaticVariables.TotalUnlockedLvls);
+        }
+    }
+
+    [Fact(Skip = WaitsForLiveSoldiersAndTheHelicopter)]
+    public void APlayerWhoDoesNothingFallsIsOfferedAVideoHeCannotWatchAndFailsTheMissionForNothing()
+    {
+        using var game = new GameStateHost();
+        var host = game.Host;
+        // Mission 1 holds its soldiers back until the tutorial is read, so the second, the highest open.
+        const int level = 2;
+        StaticVariables.TotalUnlockedLvls = level;
+        var coins = StaticVariables.TotalCoins;
+        UIcontrol.Levelselected = level;
+        host.Scenes.Load(LevelScene.IngameName);
+        host.Step();
+        Assert.Null(AdManager.instance);
+        var player = playercontroller.Obj!;
+        var hud = UIcontrol.Obj!;
+
+        Assert.True(host.RunUntil(() => player.IsDead, 600), $"the soldiers never brought the player down ({player.hitpoints} hit points left)");
+        Assert.True(hud.Isresumepageopened);
+        Assert.True(hud.Resumepageset!.ActiveInHierarchy);
+        Assert.Equal(1, hud.Resumecount);
+        Assert.False(host.RunUntil(() => hud.Levelcompleteset!.ActiveInHierarchy, UIcontrol.ResumeTime - 0.5), "the countdown was cut short");
+        Assert.True(host.RunUntil(() => hud.Levelcompleteset!.ActiveInHierarchy, 1.5), "no end page after the countdown");
+
+        Assert.False(hud.Resumepageset.ActiveInHierarchy);
+        Assert.True(hud.LFTitle!.ActiveSelf);
+        Assert.False(hud.LCTitle!.ActiveSelf);
+        Assert.False(hud.Nextbutton!.ActiveSelf);
+        Assert.True(player.IsDead);
+        Assert.Equal(coins, StaticVariables.TotalCoins);
+        Assert.Equal(level, StaticVariables.TotalUnlockedLvls);
+    }
+}
