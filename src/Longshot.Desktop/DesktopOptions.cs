@@ -41,6 +41,9 @@ public sealed class DesktopOptions
 
     public string? DataDirectory { get; private set; }
 
+    /// <summary>Plays on <paramref name="directory"/> in place of the one the options named.</summary>
+    public void UseDataDirectory(string directory) => DataDirectory = directory;
+
     public string? Scene { get; private set; }
 
     public bool Windowed { get; private set; }

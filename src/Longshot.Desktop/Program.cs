@@ -28,6 +28,9 @@ public static class Program
             return 0;
         }
 
+        // A demo never plays on the real save unless told to.
+        using var demoSave = options.Autoplay && options.DataDirectory is null ? AutoplaySave.CopyOfPlayersSave() : null;
+        if (demoSave is not null) options.UseDataDirectory(demoSave.Directory);
         if (options.Headless) return HeadlessAutoplay.Play(options);
 
         WindowHost? host = null;
