@@ -153,13 +153,23 @@ public static class ChopperModel
         plume.Transform.LocalScale = new Vector3(1.6f);
         var particles = plume.GetComponent<ParticleSystem>()!;
         particles.StartColor = Color.FromHex("#2E2C2A");
-        particles.RateOverTime = 14f;
+        particles.MaxParticles = 120;
+        particles.RateOverTime = 24f;
+        particles.StartSizeMin = 1.4f;
+        particles.StartSizeMax = 2.2f;
         particles.StartSpeedMin = 1.5f;
         particles.StartSpeedMax = 3f;
         smoke.GameObject.SetActive(false);
 
         var fire = ModelKit.Marker(root, FireName, new Vector3(0f, 1.1f, -1.0f));
-        EffectFactory.Fire().Transform.SetParent(fire, keepWorld: false);
+        var flames = EffectFactory.Fire();
+        flames.Transform.SetParent(fire, keepWorld: false);
+        var burning = flames.GetComponent<ParticleSystem>()!;
+        burning.MaxParticles = 160;
+        burning.RateOverTime = 90f;
+        burning.StartSizeMin = 1.3f;
+        burning.StartSizeMax = 2f;
+        burning.Radius = 0.6f;
         fire.GameObject.SetActive(false);
 
         var explosion = ModelKit.Marker(root, ExplosionName, Vector3.Zero);

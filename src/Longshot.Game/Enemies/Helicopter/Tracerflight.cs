@@ -10,8 +10,11 @@ namespace Longshot.Game.Enemies;
 /// </summary>
 public sealed class Tracerflight : Behaviour
 {
-    public const float Speed = 320f;
-    public const float Range = 260f;
+    /// <summary>Slow for a bullet, so the eye can follow the fire from the gunship to the player.</summary>
+    public const float Speed = 150f;
+
+    /// <summary>Past the player at the gunship's usual distances; short enough that the pool keeps up with ten tracers a ray.</summary>
+    public const float Range = 110f;
     public const string StreakName = "Tracer streak";
 
     private Tracer? streak;
@@ -74,9 +77,9 @@ public sealed class Tracerflight : Behaviour
         effect.SetActive(false);
         var line = effect.GetComponent<Tracer>()!;
         line.Duration = Range / Speed;
-        line.Length = 9f;
-        line.Width = 0.14f;
-        line.Color = new Longshot.Platform.Rendering.Color(1f, 0.82f, 0.4f);
+        line.Length = 10f;
+        line.Width = 0.45f;
+        line.Color = new Longshot.Platform.Rendering.Color(1f, 0.55f, 0.1f);
         line.StopAction = StopAction.Disable;
         return line;
     }
