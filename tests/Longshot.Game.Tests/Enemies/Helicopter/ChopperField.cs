@@ -16,9 +16,10 @@ public sealed class ChopperField : IDisposable
 {
     public static readonly Vector3 Arrival = new(0f, 30f, 60f);
 
-    public ChopperField()
+    public ChopperField(bool debugKeys = false)
     {
         Rig = new PlayerRig();
+        if (debugKeys) Rig.Host.Options.Settings[AIplayercontrol.DebugKeysSetting] = "true";
         ContentTemplates.Register();
         Pools = new GameObject("Poolmanager").AddComponent<Poolmanager>();
         PoolTemplates.Assign(Pools);

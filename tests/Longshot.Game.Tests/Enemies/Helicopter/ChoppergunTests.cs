@@ -3,6 +3,7 @@ using Longshot.Game.Content;
 using Longshot.Game.Enemies;
 using Longshot.Game.Tests.State;
 using Longshot.Platform.Core;
+using Longshot.Platform.Input;
 
 namespace Longshot.Game.Tests.Enemies.Helicopter;
 
@@ -55,6 +56,7 @@ public sealed class ChoppergunTests
 
         field.RunFor(0.2);
         Assert.True(field.Rig.Hud.Levelcompleteset.ActiveSelf);
+        Assert.Same(ChopperSounds.CrashClip, field.Gun._Thisaudio!.Clip);
         field.RunFor(6);
         Assert.Equal(1, log.Messages.Count(m => m.StartsWith("Show levelcomplete page", StringComparison.Ordinal)));
         Assert.False(field.Gun._Explosionobj!.ActiveSelf);
@@ -74,6 +76,24 @@ public sealed class ChoppergunTests
         Assert.Empty(field.Pools.Bulletriflepool);
         Assert.False(field.Gun._Lookset1!.ActiveSelf);
         Assert.True(Vector3.Distance(start, field.Gun.Transform.Position) > 5f, "it flies its round");
+        var rotor = field.Gun._Thisaudio!;
+        Assert.True(rotor.IsPlaying && rotor.Loop);
+        Assert.Same(ChopperSounds.Rotor, rotor.Clip);
+        Assert.Equal((1f, 15f, 20f), (rotor.SpatialBlend, rotor.MinDistance, rotor.MaxDistance));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheAttackKeyWorksOnlyWithTheDevelopmentKeysOn(bool debugKeys)
+    {
+        using var field = new ChopperField(debugKeys);
+
+        field.Rig.Host.Input.HoldKey(KeyCode.S);
+        field.Rig.Step(2);
+
+        Assert.Equal(debugKeys, field.Gun.Isshooting);
+        Assert.Equal(debugKeys ? Chopperstatus.Shoot : Chopperstatus.Patrol, field.Gun._state);
     }
 
     [Fact]
