@@ -19,5 +19,6 @@ public static class DemoScenes
         host.Scenes.Register(HudDemo.SceneName, HudDemo.BuildIndex, HudDemo.Build);
         host.Scenes.Register(KillCamDemo.SceneName, KillCamDemo.BuildIndex, KillCamDemo.Build);
         host.Scenes.Register(SoldierDemo.SceneName, SoldierDemo.BuildIndex, SoldierDemo.Build);
+        host.Scenes.Register(ChopperDemo.SceneName, ChopperDemo.BuildIndex, ChopperDemo.Build);
     }
 }

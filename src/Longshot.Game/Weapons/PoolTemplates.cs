@@ -40,8 +40,8 @@ public static class PoolTemplates
         (HiteffectName, HitEffect),
         (Granade1Name, () => Granade(Granade1Name)),
         (Grande2Name, () => Granade(Grande2Name)),
-        (Expolosion1Name, () => Named(EffectFactory.Explosion(), Expolosion1Name)),
-        (Expolosion2Name, () => Named(EffectFactory.Explosion(Explosion2Scale), Expolosion2Name)),
+        (Expolosion1Name, () => Blast(EffectFactory.Explosion(), Expolosion1Name)),
+        (Expolosion2Name, () => Blast(EffectFactory.Explosion(Explosion2Scale), Expolosion2Name)),
     ];
 
     /// <summary>Registers the ten templates with the current engine under their names.</summary>
@@ -122,6 +122,13 @@ public static class PoolTemplates
 
     /// <summary>Layer 2, the one the default ray casts leave out.</summary>
     public const int IgnoreRaycastLayerIndex = 2;
+
+    /// <summary>An explosion that hurts the player when it goes off close to him.</summary>
+    private static GameObject Blast(GameObject effect, string name)
+    {
+        effect.AddComponent<Checkexplosion>();
+        return Named(effect, name);
+    }
 
     private static GameObject Named(GameObject effect, string name)
     {

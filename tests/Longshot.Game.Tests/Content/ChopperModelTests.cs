@@ -9,8 +9,8 @@ public class ChopperModelTests
 {
     public static TheoryData<string, float> Rotors => new()
     {
-        { "Main rotor", 720f },
-        { "Tail rotor", 1800f },
+        { "Body/Main rotor", 720f },
+        { "Body/Tail rotor", 1800f },
     };
 
     [Theory]
@@ -24,7 +24,7 @@ public class ChopperModelTests
         Assert.NotNull(spinner);
         Assert.Equal(degreesPerSecond, spinner.DegreesPerSecond);
         var before = rotor.LocalRotation;
-        var place = rotor.Position;
+        var place = rotor.LocalPosition;
 
         host.Host.Step(3);
         var turned = Angle(before, rotor.LocalRotation);
@@ -34,7 +34,7 @@ public class ChopperModelTests
         var expected = degreesPerSecond * frame * 3f % 360f;
         Assert.True(turned > 1f, $"{name} did not turn");
         Assert.InRange(turned, MathF.Min(expected, 360f - expected) - 0.5f, MathF.Min(expected, 360f - expected) + 0.5f);
-        Assert.True(Vector3.Distance(place, rotor.Position) < 1e-4f, "a rotor turns in place");
+        Assert.True(Vector3.Distance(place, rotor.LocalPosition) < 1e-4f, "a rotor turns in place");
     }
 
     [Fact]

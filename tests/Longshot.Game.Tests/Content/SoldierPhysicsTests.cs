@@ -98,6 +98,8 @@ public class SoldierPhysicsTests
         using var host = new ModelHost();
         ContentTemplates.Register();
         var chopper = Object.Instantiate(Resources.Load("Chopper")!, new Vector3(0f, 30f, 50f), Quaternion.Identity);
+        // Held where it is: the body alone must keep it up, not its flight.
+        chopper.GetComponent<Longshot.Game.Enemies.Choppergun>()!.Enabled = false;
         var casing = CasingModel.Build();
         casing.Transform.Position = new Vector3(0f, 5f, 0f);
         host.Host.RunFor(0.5);

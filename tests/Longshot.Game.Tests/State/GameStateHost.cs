@@ -59,6 +59,7 @@ public sealed class GameStateHost : IDisposable
         Tutorial.ResetToProcessStart();
         LevelScene.ResetToProcessStart();
         Longshot.Game.Enemies.ControllerScript.ResetToProcessStart();
+        Longshot.Game.Enemies.SetChoppersetup.ResetToProcessStart();
         Longshot.Game.Framework.AdManager.ResetToProcessStart();
         MenuPageHandler.ResetToProcessStart();
     }

@@ -118,6 +118,8 @@ public static class MissionBuilder
             marker.Health = data.Health;
             marker.Burst = data.Burst;
             marker.Reload = data.Reload;
+            // Lives only once its mission's root is switched on, so only the played mission counts it.
+            set.AddComponent<SetChoppersetup>().Chopperhealth = data.Health;
             for (var p = 0; p < data.Patrol.Count; p++) Child(set, $"Patrol point {p + 1}").Transform.Position = World(root, data.Patrol[p]);
         }
         return root;
