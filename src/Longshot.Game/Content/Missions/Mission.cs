@@ -209,7 +209,7 @@ public sealed class MissionHelicopter
 {
     public float[] Position { get; set; } = [0f, 30f, 0f];
 
-    public int Health { get; set; } = 400;
+    public int Health { get; set; } = 100;
 
     /// <summary>Points the helicopter flies between while it hunts the player.</summary>
     public List<float[]> Patrol { get; set; } = [];
