@@ -50,9 +50,8 @@ public static class TacticalSoldierRig
 
         var gun = root.AddComponent<GunScript>();
         gun.bulletSpawn = bulletSpawn;
-        // Each round shows as a streak and a flash; what a round does to the player comes with the spawn points.
+        // The gun's round; what flies and flashes comes from the level's pools.
         gun.bulletObject = new Template(EffectFactory.TracerName, () => EffectFactory.Tracer());
-        gun.muzzleFlash = new Template(EffectFactory.MuzzleFlashName, () => EffectFactory.MuzzleFlash(0.5f));
 
         var health = root.AddComponent<HealthScript>();
         foreach (var shape in root.GetComponentsInChildren<BoxCollider>(includeInactive: true))
