@@ -285,7 +285,8 @@ public class GunScript : Behaviour
     }
 
     /// <summary>
-    /// One shot. What hurts is a ray straight along the barrel: the player takes
+    /// One shot. What hurts is a ray straight down the aim, from the muzzle to the point aimed at (the
+    /// way an aimed barrel points; the gun model itself hangs at its rest angle): the player takes
     /// <see cref="PlayerShotDamage"/> when he is the first thing on it. What is seen are rounds lent by
     /// the level's pools, one a pellet, off the line to the target by up to <see cref="inaccuracy"/>
     /// degrees (a busy pool lends none and the round goes unseen), the pool's muzzle flash riding
@@ -294,8 +295,8 @@ public class GunScript : Behaviour
     public virtual void FireOneShot()
     {
         var from = SpawnPosition;
-        HurtPlayerOnBarrelLine(from, Forward);
         var aim = LoSTarget != null ? LoSTarget.Position - from : Forward;
+        HurtPlayerOnAimLine(from, aim);
         var reach = LoSTarget != null ? aim.Length() : ShotRange;
         for (var pellet = 0; pellet < pelletsPerShot; pellet++) ShowRound(from, Scatter(aim), reach);
         if (Poolmanager.Obj?.GetMuzzleeffectobj() is { } flash)
@@ -372,9 +373,10 @@ public class GunScript : Behaviour
 
     private float Spread() => ((float)random.NextDouble() * 2f - 1f) * inaccuracy;
 
-    /// <summary>The first thing on the barrel's line past the shooter's own body; only the player is hurt by it.</summary>
-    private void HurtPlayerOnBarrelLine(Vector3 from, Vector3 direction)
+    /// <summary>The first thing on the aim's line past the shooter's own body; only the player is hurt by it.</summary>
+    private void HurtPlayerOnAimLine(Vector3 from, Vector3 direction)
     {
+        if (direction.LengthSquared() < 1e-12f) return;
         foreach (var hit in Physics.RaycastAll(from, direction, ShotRange))
         {
             if (hit.Transform.IsChildOf(Transform)) continue;

@@ -33,7 +33,7 @@ public sealed class SoldierShotRulesTests : IDisposable
     [InlineData(0f, false, 99.5f)]
     [InlineData(0f, true, 99.5f)]
     [InlineData(3f, false, 100f)]
-    public void The_ray_along_the_barrel_hurts_the_player_on_it_whether_or_not_the_pool_has_a_round_to_show(float playerX, bool poolBusy, float hitpoints)
+    public void The_ray_down_the_aim_hurts_the_player_on_it_whether_or_not_the_pool_has_a_round_to_show(float playerX, bool poolBusy, float hitpoints)
     {
         var player = PlayerBody.Build();
         player.Transform.Position = new Vector3(playerX, 0f, 12f);
