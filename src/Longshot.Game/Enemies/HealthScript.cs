@@ -2,11 +2,15 @@ namespace Longshot.Game.Enemies;
 
 /// <summary>
 /// A tactical soldier's health, reached through its hit boxes: shields that soak or merely mark
-/// damage and grow back after a quiet spell, a chance to stagger under a heavy blow, and death.
-/// While its shields are broken the soldier hides in cover instead of standing up to fire from it.
+/// damage and grow back after a quiet spell, a chance to stagger under a heavy blow, and death,
+/// which counts against the level's target. While its shields are broken the soldier hides in
+/// cover instead of standing up to fire from it.
 /// </summary>
 public class HealthScript : Behaviour
 {
+    /// <summary>Seconds from a last kill without the bullet camera to the complete page, as long as the camera's replay would wait.</summary>
+    public const float LevelCompleteDelay = Finalbullet.CompletePageDelay;
+
     public float health = 100f;
     public float shields = 25f;
     public float maxShields = 10f;
@@ -60,9 +64,6 @@ public class HealthScript : Behaviour
         if (shields >= maxShields && myAIBaseScript != null) myAIBaseScript.shouldFireFromCover = true;
     }
 
-    /// <summary>Seconds from a last kill without the bullet camera to the complete page, as long as the camera's replay would wait.</summary>
-    public const float LevelCompleteDelay = Finalbullet.CompletePageDelay;
-
     /// <summary>
     /// A blow. The kill that reaches the level's target, when it is the player's rifle shot, is
     /// replayed by the bullet camera: the soldier freezes where it stands and dies when the bullet
@@ -96,6 +97,21 @@ public class HealthScript : Behaviour
                 UIcontrol.Obj.Invoke(nameof(UIcontrol.ShowLevelComplete), LevelCompleteDelay);
         }
         Debug.Log("Damage 66666");
+        ReactToHit();
+    }
+
+    /// <summary>A soldier that lives through a blow looks all round for who did it, or, already fighting, tries to step out of the line of fire.</summary>
+    private void ReactToHit()
+    {
+        var core = myAIBaseScript;
+        if (Isdead || core == null || !core.Enabled || core.isDead) return;
+        if (core.engaging)
+        {
+            core.TryToDodge();
+            return;
+        }
+        var targeting = core.targetScript;
+        if (targeting != null && targeting.Enabled) targeting.StartCoroutine(targeting.CheckForLOSAwareness(true));
     }
 
     public void ReduceHealthAndShields(float damage)

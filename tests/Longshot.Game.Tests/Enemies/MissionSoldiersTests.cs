@@ -67,6 +67,7 @@ public sealed class MissionSoldiersTests : IDisposable
         game.Host.Step(1);
 
         Assert.Equal(points.Length, UIcontrol.Leveltarget);
+        Assert.Equal("0 / " + points.Length, UIcontrol.Obj!.Targettext!.Content);
         Assert.All(points, p =>
         {
             Assert.NotNull(p.obj);

@@ -45,6 +45,8 @@ public sealed class CreateAIplayer : Behaviour
             Tune(core, properties._Coverfinderref, Currentplayertype, Patrolingnode != null);
         }
         UIcontrol.Leveltarget += 1;
+        // A group let in after the HUD first wrote its target would otherwise show "0 / 0" until the first kill.
+        if (UIcontrol.Obj != null) UIcontrol.Obj.Settarget();
     }
 
     /// <summary>The profile's behaviour and cover distances.</summary>

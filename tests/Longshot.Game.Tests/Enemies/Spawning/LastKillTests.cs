@@ -30,7 +30,6 @@ public sealed class LastKillTests : IDisposable
         soldier = marker.AddComponent<CreateAIplayer>().obj!;
         health = soldier.GetComponent<HealthScript>()!;
         range.Host.Step();
-        range.Hud.Settarget();
         Finalbullet.Finalcharacterpos = soldier.Transform.Position;
     }
 
@@ -38,8 +37,11 @@ public sealed class LastKillTests : IDisposable
 
     private HitBox Chest => soldier.GetComponentsInChildren<HitBox>().First(b => b.Name != ContentTemplates.HeadHitBoxName);
 
-    [Fact]
-    public void The_last_rifle_kill_freezes_the_soldier_for_the_bullet_camera_and_the_bullet_kills_it_on_arrival()
+    [Theory]
+    // The bullet reaches the soldier, or scenery that moved into the line ends its flight first.
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_last_rifle_kill_freezes_the_soldier_for_the_bullet_camera_and_the_bullet_kills_it_on_arrival(bool wallInTheWay)
     {
         Assert.Equal(1, UIcontrol.Leveltarget);
         UIcontrol.Enablezoom = true;
@@ -55,10 +57,12 @@ public sealed class LastKillTests : IDisposable
         Assert.False(soldier.GetComponent<BaseScript>()!.Enabled);
         Assert.All(soldier.GetComponentsInChildren<Rigidbody>(), body => Assert.True(body.IsKinematic, $"{body.GameObject.Name} fell before the bullet came"));
         Assert.Equal("0 / 1", range.Hud.Targettext!.Content);
+        var wall = wallInTheWay ? FinalbulletRange.Block("Wall", new Vector3(0f, 1.6f, 4f), new Vector3(4f, 4f, 0.3f)) : null;
 
         Assert.True(range.Host.RunUntil(() => range.Bullet.Lookcharacternow, 10.0), "the bullet never arrived");
         range.Host.Step();
 
+        if (wall != null) Assert.Same(wall, range.Bullet.Characterobj);
         Assert.True(health.Isdead);
         Assert.True(soldier.GetComponent<BaseScript>()!.isDead);
         Assert.Contains(soldier.GetComponentsInChildren<Rigidbody>(), body => !body.IsKinematic);
