@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Game.Content.Missions;
+using Longshot.Game.Scenes;
 using Longshot.Platform.Core;
 using Longshot.Platform.Navigation;
 using Longshot.Platform.Physics;
@@ -142,6 +143,10 @@ public class MissionLintTests
         foreach (var route in root.Transform.Children.Where(c => c.GameObject.Name.StartsWith("Patrol ", StringComparison.Ordinal)))
         {
             foreach (var point in route.Children) destinations.Add(($"{route.GameObject.Name} {point.GameObject.Name}", point.Position));
+        }
+        foreach (var squad in root.GetComponentsInChildren<MissionSquadMarker>(includeInactive: true))
+        {
+            foreach (var point in squad.Transform.Find(MissionSoldiers.FlankingRouteName)!.Children) destinations.Add(($"{squad.GameObject.Name} {point.GameObject.Name}", point.Position));
         }
         var path = new NavMeshPath();
         foreach (var spawn in spawns)
