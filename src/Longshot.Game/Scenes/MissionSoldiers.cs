@@ -15,7 +15,6 @@ public static class MissionSoldiers
 {
     public const string HidePointsName = "Hide points";
     public const string ProbeName = "Probe";
-    public const string FlankingRouteName = "Flanking route";
 
     public static void Place(GameObject missionRoot)
     {
@@ -65,7 +64,7 @@ public static class MissionSoldiers
         var post = squad.GameObject.AddComponent<CommandCenter>();
         post.Captainpoint = squad.Captain != null ? squad.Captain.GetComponent<CreateAIplayer>() : null;
         post.Followerpoints = [.. squad.Followers.Select(f => f.GetComponent<CreateAIplayer>()).OfType<CreateAIplayer>()];
-        if (squad.Transform.Find(FlankingRouteName) is { } route)
+        if (squad.Transform.Find(MissionSquadMarker.FlankingRouteName) is { } route)
             post.Flankingroute = route.GameObject.GetComponent<FlankingRoute>() ?? route.GameObject.AddComponent<FlankingRoute>();
     }
 

@@ -81,7 +81,7 @@ public static class MissionBuilder
             var marker = squad.AddComponent<MissionSquadMarker>();
             marker.Captain = spawnParent.Transform.Find($"Spawn point {data.Captain}")?.GetComponent<MissionSpawnPoint>();
             marker.Followers = [.. data.Followers.Select(f => spawnParent.Transform.Find($"Spawn point {f}")?.GetComponent<MissionSpawnPoint>()).OfType<MissionSpawnPoint>()];
-            var route = Child(squad, "Flanking route");
+            var route = Child(squad, MissionSquadMarker.FlankingRouteName);
             for (var p = 0; p < data.Flank.Count; p++) Child(route, $"Flank point {p + 1}").Transform.Position = World(root, data.Flank[p]);
         }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Longshot.Game.Content.Missions;
-using Longshot.Game.Scenes;
 using Longshot.Platform.Core;
 using Longshot.Platform.Navigation;
 using Longshot.Platform.Physics;
@@ -146,7 +145,7 @@ public class MissionLintTests
         }
         foreach (var squad in root.GetComponentsInChildren<MissionSquadMarker>(includeInactive: true))
         {
-            foreach (var point in squad.Transform.Find(MissionSoldiers.FlankingRouteName)!.Children) destinations.Add(($"{squad.GameObject.Name} {point.GameObject.Name}", point.Position));
+            foreach (var point in squad.Transform.Find(MissionSquadMarker.FlankingRouteName)!.Children) destinations.Add(($"{squad.GameObject.Name} {point.GameObject.Name}", point.Position));
         }
         var path = new NavMeshPath();
         foreach (var spawn in spawns)
