@@ -20,7 +20,7 @@ namespace Longshot.Bench;
 /// engage the player, headless at 60 frames a second: mean and median milliseconds per frame and
 /// the bytes a frame allocates, after the soldiers have settled in. A whole game scene per case is
 /// too heavy for many BenchmarkDotNet iterations, so this is a plain stopwatch over many frames.
-/// The same level with only its still figures is the baseline.
+/// The same level with its own soldiers left to themselves is the baseline.
 /// </summary>
 public static class TacticalSoldierFrames
 {
@@ -57,7 +57,6 @@ public static class TacticalSoldierFrames
     {
         var directory = Path.Combine(Path.GetTempPath(), "longshot-bench-" + Guid.NewGuid().ToString("N"));
         var options = new HostOptions { DataDirectory = directory, FrameTime = 1.0 / 60.0 };
-        if (soldiers > 0) options.Settings[TacticalLevel.LiveSoldiersSetting] = "true";
         try
         {
             using var host = new HeadlessHost(options);

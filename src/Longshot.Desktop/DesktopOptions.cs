@@ -23,8 +23,6 @@ public sealed class DesktopOptions
                                   settings still wins)
           --debug-keys            development keys in the level: space sends every one of the
                                   game's own soldiers to fire
-          --tactical              stand live tactical soldiers on the mission's spawn points
-                                  instead of still figures
           --tactical-overlay      show the tactical soldiers' debug view (behaviour, target,
                                   cover, path) from the start; F3 switches it in the level
           --autoplay              the game plays the chosen mission by itself, with the same
@@ -53,9 +51,6 @@ public sealed class DesktopOptions
 
     /// <summary>The level answers the development keys (off by default: space is also the jump key).</summary>
     public bool DebugKeys { get; private set; }
-
-    /// <summary>The spawn points' tactical soldiers come to life (off by default: they stand as still figures).</summary>
-    public bool Tactical { get; private set; }
 
     /// <summary>The tactical soldiers' debug view shows from the start (F3 switches it either way).</summary>
     public bool TacticalOverlay { get; private set; }
@@ -113,9 +108,6 @@ public sealed class DesktopOptions
                     break;
                 case "--debug-keys":
                     options.DebugKeys = true;
-                    break;
-                case "--tactical":
-                    options.Tactical = true;
                     break;
                 case "--tactical-overlay":
                     options.TacticalOverlay = true;

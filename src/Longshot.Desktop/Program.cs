@@ -74,7 +74,6 @@ public static class Program
         // A mouse and a keyboard: look with the captured pointer unless the player asks for the touch-style HUD.
         if (!options.NoMouseLook) hostOptions.Settings[MouseLook.HostSetting] = "true";
         if (options.DebugKeys) hostOptions.Settings[AIplayercontrol.DebugKeysSetting] = "true";
-        if (options.Tactical) hostOptions.Settings[TacticalLevel.LiveSoldiersSetting] = "true";
         if (options.TacticalOverlay) hostOptions.Settings[TacticalDebugOverlay.ShownSetting] = "true";
         return hostOptions;
     }

@@ -2,11 +2,15 @@ namespace Longshot.Game.Enemies;
 
 /// <summary>
 /// A tactical soldier's health, reached through its hit boxes: shields that soak or merely mark
-/// damage and grow back after a quiet spell, a chance to stagger under a heavy blow, and death.
-/// While its shields are broken the soldier hides in cover instead of standing up to fire from it.
+/// damage and grow back after a quiet spell, a chance to stagger under a heavy blow, and death,
+/// which counts against the level's target. While its shields are broken the soldier hides in
+/// cover instead of standing up to fire from it.
 /// </summary>
 public class HealthScript : Behaviour
 {
+    /// <summary>Seconds from a last kill without the bullet camera to the complete page, as long as the camera's replay would wait.</summary>
+    public const float LevelCompleteDelay = Finalbullet.CompletePageDelay;
+
     public float health = 100f;
     public float shields = 25f;
     public float maxShields = 10f;
@@ -60,13 +64,54 @@ public class HealthScript : Behaviour
         if (shields >= maxShields && myAIBaseScript != null) myAIBaseScript.shouldFireFromCover = true;
     }
 
+    /// <summary>
+    /// A blow. The kill that reaches the level's target, when it is the player's rifle shot, is
+    /// replayed by the bullet camera: the soldier freezes where it stands and dies when the bullet
+    /// gets there. Any other last kill ends the level without a replay.
+    /// </summary>
     /// <param name="Isshot">The blow is the player's rifle shot (only that one may start the kill-shot camera).</param>
     public virtual void Damage(float damage, bool Isshot)
     {
         if (Isdead) return;
         beenHitYetThisFrame = true;
+        Debug.Log("Damage 1111111");
         ReduceHealthAndShields(damage);
-        if (health <= 0f) DeathCheck();
+        if (health <= 0f)
+        {
+            Debug.Log("Damage 222222");
+            UIcontrol.Noofenemieskilled += 1;
+            if (Isshot && UIcontrol.Noofenemieskilled == UIcontrol.Leveltarget)
+            {
+                Debug.Log("Damage 3333333");
+                var properties = GetComponent<AIproperties>();
+                if (properties != null) properties.Disableallcomponents();
+                UIcontrol.Enablezoom = false;
+                Debug.Log("Damage 444444");
+                Finalbullet.Finalsoldier = this;
+                if (playercontroller.Obj != null) playercontroller.Obj.Enablefinalbulletnow();
+                return;
+            }
+            Debug.Log("Damage 555555");
+            DeathCheck();
+            if (UIcontrol.Noofenemieskilled == UIcontrol.Leveltarget && UIcontrol.Obj != null)
+                UIcontrol.Obj.Invoke(nameof(UIcontrol.ShowLevelComplete), LevelCompleteDelay);
+        }
+        Debug.Log("Damage 66666");
+        ReactToHit();
+    }
+
+    /// <summary>A soldier that lives through a blow looks all round for who did it, or, already fighting, tries to step out of the line of fire.</summary>
+    private void ReactToHit()
+    {
+        var core = myAIBaseScript;
+        if (Isdead || core == null || !core.Enabled || core.isDead) return;
+        if (core.engaging)
+        {
+            core.TryToDodge();
+            return;
+        }
+        var targeting = core.targetScript;
+        if (targeting != null && targeting.Enabled) targeting.StartCoroutine(targeting.CheckForLOSAwareness(true));
     }
 
     public void ReduceHealthAndShields(float damage)
@@ -97,11 +142,23 @@ public class HealthScript : Behaviour
         }
     }
 
-    /// <summary>What follows a soldier's death: the target text, the map icon, the helicopter's cue. The kill-shot bullet runs it on arrival.</summary>
+    /// <summary>
+    /// What follows a soldier's death: the body falls and the health stops, the helicopter comes in when one kill is left,
+    /// the target text counts the kill and the soldier leaves the map. The kill-shot bullet runs it on arrival.
+    /// </summary>
     public virtual void DeathCheck()
     {
         if (Isdead) return;
         KillAI();
+        if (SetChoppersetup.Obj != null && UIcontrol.Noofenemieskilled == UIcontrol.Leveltarget - 1)
+        {
+            SetChoppersetup.Obj.CreateChopperNow();
+            if (UIcontrol.Obj != null && UIcontrol.Obj.Chopperalertmessageobj != null) UIcontrol.Obj.Chopperalertmessageobj.SetActive(true);
+        }
+        if (UIcontrol.Obj != null && UIcontrol.Obj.Targettext != null)
+            UIcontrol.Obj.Targettext.Content = UIcontrol.Noofenemieskilled + " / " + UIcontrol.Leveltarget;
+        var properties = GetComponent<AIproperties>();
+        if (properties != null) properties.Disablemapicon();
     }
 
     /// <summary>The soldier dies: its core lets the body fall, and its health stops growing shields back.</summary>

@@ -6,9 +6,10 @@ namespace Longshot.Game.Scenes;
 /// <summary>
 /// Puts a mission's soldiers where its file says: a live game-own soldier on each guard point,
 /// facing the way the guard faces and set up from the marker (first state, whether it may walk, its
-/// hide points and its eye), and a tactical soldier on each spawn point, facing the player's start
-/// (standing still unless the game runs with live tactical soldiers). Each soldier is a root of its own. Points inside a group that waits inactive (mission 1's,
-/// until the tutorial lets it go) get their soldiers inactive too, shown when the group is.
+/// hide points and its eye); a spawn point on each spawn marker, turned towards the player's start,
+/// that brings its tactical soldier in; and a command post on each squad marker. Spawn points
+/// inside a group that waits inactive (mission 1's, until the tutorial lets it go) bring their
+/// soldiers in when the group comes on, not before.
 /// </summary>
 public static class MissionSoldiers
 {
@@ -19,18 +20,18 @@ public static class MissionSoldiers
     {
         ArgumentNullException.ThrowIfNull(missionRoot);
         var start = missionRoot.GetComponentInChildren<StartPoint>(includeInactive: true);
-        var live = TacticalLevel.LiveSoldiers;
         foreach (var guard in missionRoot.GetComponentsInChildren<MissionGuardPoint>(includeInactive: true))
         {
-            if (Stand(ContentTemplates.GameSoldierName, guard.Transform, guard.Transform.Rotation)?.GetComponent<AIplayercontrol>() is { } soldier) Configure(soldier, guard);
+            if (Stand(ContentTemplates.GameSoldierName, guard.Transform)?.GetComponent<AIplayercontrol>() is { } soldier) Configure(soldier, guard);
         }
         foreach (var spawn in missionRoot.GetComponentsInChildren<MissionSpawnPoint>(includeInactive: true))
         {
             var look = start is null ? Vector3.Zero : start.Transform.Position - spawn.Transform.Position;
             look.Y = 0f;
-            var soldier = Stand(ContentTemplates.TacticalSoldierName, spawn.Transform, look.LengthSquared() > 0f ? Rotations.LookRotation(look) : spawn.Transform.Rotation);
-            if (soldier != null && !live) TacticalLevel.StandStill(soldier);
+            if (look.LengthSquared() > 0f) spawn.Transform.Rotation = Rotations.LookRotation(look);
+            Spawner(spawn);
         }
+        foreach (var squad in missionRoot.GetComponentsInChildren<MissionSquadMarker>(includeInactive: true)) Post(squad);
     }
 
     /// <summary>The guard marker's scene values on its soldier.</summary>
@@ -46,23 +47,34 @@ public static class MissionSoldiers
             soldier.CheckAIplayerstatus.Transform.SetPositionAndRotation(probe.Position, probe.Rotation);
     }
 
-    private static GameObject? Stand(string template, Transform marker, Quaternion facing)
+    /// <summary>The spawn marker's profile, health and patrol on a spawn point of its own.</summary>
+    public static CreateAIplayer Spawner(MissionSpawnPoint spawn)
+    {
+        ArgumentNullException.ThrowIfNull(spawn);
+        var point = spawn.GameObject.GetComponent<CreateAIplayer>() ?? spawn.GameObject.AddComponent<CreateAIplayer>();
+        if (Enum.TryParse<CreateAIplayer.AItype>(spawn.Profile, ignoreCase: false, out var profile) && Enum.IsDefined(profile)) point.Currentplayertype = profile;
+        else Debug.LogWarning($"spawn point at {spawn.Transform.Position} has no profile '{spawn.Profile}'; its soldier fights as {point.Currentplayertype}");
+        point.Healthvalue = spawn.Health;
+        point.Patrolingnode = spawn.Patrol;
+        return point;
+    }
+
+    private static void Post(MissionSquadMarker squad)
+    {
+        var post = squad.GameObject.AddComponent<CommandCenter>();
+        post.Captainpoint = squad.Captain != null ? squad.Captain.GetComponent<CreateAIplayer>() : null;
+        post.Followerpoints = [.. squad.Followers.Select(f => f.GetComponent<CreateAIplayer>()).OfType<CreateAIplayer>()];
+        if (squad.Transform.Find(MissionSquadMarker.FlankingRouteName) is { } route)
+            post.Flankingroute = route.GameObject.GetComponent<FlankingRoute>() ?? route.GameObject.AddComponent<FlankingRoute>();
+    }
+
+    private static GameObject? Stand(string template, Transform marker)
     {
         if (Resources.Load(template) is not { } found)
         {
             Debug.LogWarning($"no soldier template '{template}' is registered; the mission's point at {marker.Position} stays empty");
             return null;
         }
-        var soldier = Object.Instantiate(found, marker.Position, facing);
-        if (!marker.GameObject.ActiveInHierarchy) WaitingGroup(marker).Hold(soldier);
-        return soldier;
-    }
-
-    /// <summary>The nearest switched-off object above <paramref name="marker"/>: its switching on shows the soldiers.</summary>
-    private static ShowWithGroup WaitingGroup(Transform marker)
-    {
-        var group = marker;
-        while (group.GameObject.ActiveSelf && group.Parent is not null) group = group.Parent;
-        return group.GameObject.GetComponent<ShowWithGroup>() ?? group.GameObject.AddComponent<ShowWithGroup>();
+        return Object.Instantiate(found, marker.Position, marker.Rotation);
     }
 }

@@ -71,7 +71,17 @@ public sealed class Finalbullet : Behaviour
 
     private Vector3 launchPosition;
 
-    public static void ResetToProcessStart() => Finalcharacterpos = Vector3.Zero;
+    /// <summary>
+    /// The tactical soldier whose death the replay shows, frozen until the bullet arrives. It dies on
+    /// arrival even when the bullet met scenery or nothing first, so no soldier is left standing frozen.
+    /// </summary>
+    public static HealthScript? Finalsoldier;
+
+    public static void ResetToProcessStart()
+    {
+        Finalcharacterpos = Vector3.Zero;
+        Finalsoldier = null;
+    }
 
     /// <summary>The replay starts: the player's views go blank and the set's own rifle and camera take over.</summary>
     public override void OnEnable()
@@ -157,6 +167,8 @@ public sealed class Finalbullet : Behaviour
             box.Push(Transform.Forward * PushForce);
             if (box.myScript != null) box.myScript.DeathCheck();
         }
+        if (Finalsoldier != null) Finalsoldier.DeathCheck();
+        Finalsoldier = null;
         if (Bulletobj != null) Bulletobj.IsKinematic = true;
         Lookcharacternow = true;
         Characterobj = struck;

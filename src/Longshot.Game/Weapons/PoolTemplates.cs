@@ -5,8 +5,8 @@ using Longshot.Platform.Physics;
 namespace Longshot.Game.Weapons;
 
 /// <summary>
-/// The ten templates a level's <see cref="Poolmanager"/> copies: enemy bullets (a brass slug that
-/// the bullet's own logic moves), the muzzle flash, the hit effect, two grenades and two explosions.
+/// The ten templates a level's <see cref="Poolmanager"/> copies: enemy bullets (a brass slug with
+/// a bright streak that flies on its own), the muzzle flash, the hit effect, two grenades and two explosions.
 /// Every one switches itself off when done (or is switched off by its owner), never destroys itself,
 /// so the pool can hand it out again.
 /// </summary>
@@ -93,6 +93,7 @@ public static class PoolTemplates
         }
         foreach (var shape in bullet.GetComponentsInChildren<Collider>(includeInactive: true)) shape.IsTrigger = true;
         bullet.SetLayerWithChildren(IgnoreRaycastLayerIndex);
+        bullet.AddComponent<SoldierBullet>();
         return bullet;
     }
 

@@ -12,7 +12,7 @@ using Object = Longshot.Platform.Core.Object;
 
 namespace Longshot.Game.Tests.Enemies;
 
-/// <summary>The missions' soldiers in the level scene: live game-own soldiers set up from their guard points, and mission 1's group waiting with its figures.</summary>
+/// <summary>The missions' soldiers in the level scene: live game-own soldiers set up from their guard points, and mission 1's spawn points waiting with their group.</summary>
 [Collection(GameStaticsCollection.Name)]
 public sealed class MissionSoldiersTests : IDisposable
 {
@@ -49,7 +49,7 @@ public sealed class MissionSoldiersTests : IDisposable
     }
 
     [Fact]
-    public void MissionOnesGroupShowsItsSoldiersOnlyWhenItIsSwitchedOn()
+    public void MissionOnesSpawnPointsBringTheirSoldiersInAndCountThemOnlyWhenTheGroupIsSwitchedOn()
     {
         UIcontrol.Levelselected = 1;
         game.Host.Scenes.Load("Ingame");
@@ -57,18 +57,24 @@ public sealed class MissionSoldiersTests : IDisposable
         var group = Levelshandler.Obj!.Alllevels[0].Transform.Find(MissionBuilder.Level1GroupName)?.GameObject;
         Assert.NotNull(group);
         Assert.False(group.ActiveSelf);
-        var held = group.GetComponent<ShowWithGroup>()!.Soldiers;
-        Assert.Equal(group.GetComponentsInChildren<MissionSpawnPoint>(includeInactive: true).Length, held.Count);
-        Assert.All(held, s => Assert.False(s.ActiveSelf));
+        var points = group.GetComponentsInChildren<CreateAIplayer>(includeInactive: true);
+        Assert.Equal(group.GetComponentsInChildren<MissionSpawnPoint>(includeInactive: true).Length, points.Length);
+        Assert.All(points, p => Assert.Null(p.obj));
+        Assert.Empty(Object.FindObjectsOfType<BaseScript>());
+        Assert.Equal(0, UIcontrol.Leveltarget);
 
         group.SetActive(true);
         game.Host.Step(1);
 
-        Assert.All(held, s =>
+        Assert.Equal(points.Length, UIcontrol.Leveltarget);
+        Assert.Equal("0 / " + points.Length, UIcontrol.Obj!.Targettext!.Content);
+        Assert.All(points, p =>
         {
-            Assert.True(s.ActiveInHierarchy);
-            Assert.Null(s.Transform.Parent);
-            Assert.Equal(ContentTemplates.TacticalSoldierName, s.Name);
+            Assert.NotNull(p.obj);
+            Assert.True(p.obj.ActiveInHierarchy);
+            Assert.Null(p.obj.Transform.Parent);
+            Assert.Equal(ContentTemplates.TacticalSoldierName, p.obj.Name);
+            Assert.True(p.obj.GetComponent<BaseScript>()!.Enabled);
         });
     }
 }

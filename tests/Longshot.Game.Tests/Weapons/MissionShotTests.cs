@@ -1,5 +1,6 @@
 using System.Numerics;
 using Longshot.Game.Content;
+using Longshot.Game.Enemies;
 using Longshot.Game.Hud;
 using Longshot.Game.Player;
 using Longshot.Game.Tests.State;
@@ -15,7 +16,7 @@ namespace Longshot.Game.Tests.Weapons;
 
 /// <summary>
 /// Shots from a mission's vantage point, through the player's own look camera and firing point, at
-/// the soldier figures standing in the mission: heads and bodies reach the right objects, and a
+/// the soldier figures in the mission: heads and bodies reach the right objects, and a
 /// figure behind scenery is not hit at all.
 /// </summary>
 [Collection(GameStaticsCollection.Name)]
@@ -34,6 +35,9 @@ public sealed class MissionShotTests : IDisposable
         UIcontrol.Levelselected = level;
         game.Host.Scenes.Load("Ingame");
         game.Host.Step(30);
+        // The tactical soldiers hold still, as the HUD freezes them, and live through every shot.
+        UIcontrol.Obj!.DisEngageallAgents();
+        foreach (var health in Object.FindObjectsOfType<HealthScript>()) health.health = float.MaxValue;
         var figures = Figures().ToList();
         Assert.Contains(figures, f => f.Name == ContentTemplates.TacticalSoldierName);
         foreach (var figure in figures) figure.AddComponent<MessageRecorder>();

@@ -73,18 +73,21 @@ public sealed class PoolTemplatesTests : IDisposable
     [InlineData("Bulletshotgun")]
     [InlineData("Bulletsmg")]
     [InlineData("Bulletsniper")]
-    public void A_bullet_hangs_where_its_logic_puts_it_and_never_catches_a_shot(string name)
+    public void A_bullet_flies_along_its_forward_axis_never_catches_a_shot_and_is_spent_at_its_lifetime(string name)
     {
         var at = new Vector3(0f, 1.5f, 5f);
-        var bullet = Object.Instantiate(PoolTemplates.Create(name), at, Quaternion.Identity);
+        var bullet = Object.Instantiate(PoolTemplates.Create(name), at, Rotations.LookRotation(Vector3.UnitX));
 
-        host.Host.RunFor(1.0);
+        host.Host.RunFor(0.1);
 
-        Assert.Equal(at, bullet.Transform.Position);
+        Assert.True(bullet.Transform.Position.X > at.X + 1f, $"the bullet sits at {bullet.Transform.Position}");
+        Assert.Equal(at.Z, bullet.Transform.Position.Z, 3);
         Assert.All(bullet.GetComponentsInChildren<Collider>(includeInactive: true), shape => Assert.True(shape.IsTrigger));
         Assert.All(bullet.GetComponentsInChildren<Transform>(includeInactive: true),
             part => Assert.Equal(PoolTemplates.IgnoreRaycastLayerIndex, part.GameObject.Layer));
-        Assert.False(Physics.Raycast(new Vector3(0f, 1.5f, 0f), Vector3.UnitZ, out _, 20f));
+        Assert.False(Physics.Raycast(bullet.Transform.Position - Vector3.UnitX, Vector3.UnitX, out _, 20f));
+        host.Host.RunFor(2.0);
+        Assert.False(bullet.ActiveSelf);
     }
 
     [Theory]

@@ -54,6 +54,9 @@ public sealed class Mission
 
     public List<MissionHelicopter> Helicopters { get; set; } = [];
 
+    /// <summary>Spawn points that fight as squads; a mission without any has soldiers that fight alone.</summary>
+    public List<MissionSquad> Squads { get; set; } = [];
+
     /// <summary>Mission 1 only: the spawners wait in an inactive group the tutorial switches on.</summary>
     public bool Level1Group { get; set; }
 }
@@ -219,4 +222,17 @@ public sealed class MissionHelicopter
 
     /// <summary>Seconds between bursts.</summary>
     public float Reload { get; set; } = 4f;
+}
+
+/// <summary>A squad of spawned soldiers: a captain, the followers keeping formation on it, and the route one of them flanks by.</summary>
+public sealed class MissionSquad
+{
+    /// <summary>The captain's spawn point, numbered from 1 in the file's order.</summary>
+    public int Captain { get; set; }
+
+    /// <summary>The followers' spawn points, numbered from 1.</summary>
+    public List<int> Followers { get; set; } = [];
+
+    /// <summary>The points a follower runs through to come at the player from the side; empty for none.</summary>
+    public List<float[]> Flank { get; set; } = [];
 }

@@ -74,6 +74,17 @@ public static class MissionBuilder
             marker.Patrol = data.Patrol.Length > 0 ? routes[data.Patrol] : null;
         }
 
+        for (var i = 0; i < mission.Squads.Count; i++)
+        {
+            var data = mission.Squads[i];
+            var squad = Child(spawnParent, $"Squad {i + 1}");
+            var marker = squad.AddComponent<MissionSquadMarker>();
+            marker.Captain = spawnParent.Transform.Find($"Spawn point {data.Captain}")?.GetComponent<MissionSpawnPoint>();
+            marker.Followers = [.. data.Followers.Select(f => spawnParent.Transform.Find($"Spawn point {f}")?.GetComponent<MissionSpawnPoint>()).OfType<MissionSpawnPoint>()];
+            var route = Child(squad, MissionSquadMarker.FlankingRouteName);
+            for (var p = 0; p < data.Flank.Count; p++) Child(route, $"Flank point {p + 1}").Transform.Position = World(root, data.Flank[p]);
+        }
+
         for (var i = 0; i < mission.Cover.Count; i++)
         {
             var data = mission.Cover[i];
@@ -107,6 +118,7 @@ public static class MissionBuilder
             var trigger = volume.AddComponent<BoxCollider>();
             trigger.Size = V(data.Size);
             trigger.IsTrigger = true;
+            volume.AddComponent<CheckAIplayeralert>();
         }
 
         for (var i = 0; i < mission.Helicopters.Count; i++)

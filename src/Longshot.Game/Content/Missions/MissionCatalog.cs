@@ -178,6 +178,17 @@ public static class MissionCatalog
             Check(h.Health > 0 && h.Burst > 0f && h.Reload > 0f, $"helicopter set-up {i + 1} needs positive health, burst and reload");
             foreach (var p in h.Patrol) Point(p, $"helicopter set-up {i + 1} patrol point");
         }
+        var squadded = new HashSet<int>();
+        for (var i = 0; i < m.Squads.Count; i++)
+        {
+            var q = m.Squads[i];
+            foreach (var member in q.Followers.Prepend(q.Captain))
+            {
+                Check(member >= 1 && member <= m.Spawns.Count, $"squad {i + 1} names a missing spawn point {member}");
+                Check(squadded.Add(member), $"squad {i + 1} takes spawn point {member}, already in a squad");
+            }
+            foreach (var p in q.Flank) Point(p, $"squad {i + 1} flank point");
+        }
         return problems;
     }
 

@@ -26,6 +26,7 @@ public static class ContentTemplates
 
     public const string HitBoxTag = "HitBox";
     public const string HeadTag = "Head";
+    public const string PlayerTag = "Player";
     public const string HeadHitBoxName = "character_skin:NeckHead";
     public const string HeadColliderName = "Head collider";
     public const string MinimapIconName = "Minimap icon";

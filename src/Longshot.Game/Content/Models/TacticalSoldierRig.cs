@@ -53,9 +53,8 @@ public static class TacticalSoldierRig
 
         var gun = root.AddComponent<GunScript>();
         gun.bulletSpawn = bulletSpawn;
-        // Each round shows as a streak and a flash; what a round does to the player comes with the spawn points.
+        // The gun's round; what flies and flashes comes from the level's pools.
         gun.bulletObject = new Template(EffectFactory.TracerName, () => EffectFactory.Tracer());
-        gun.muzzleFlash = new Template(EffectFactory.MuzzleFlashName, () => EffectFactory.MuzzleFlash(0.5f));
         // Grenades leave the left hand, the one not on the rifle, from over the shoulder.
         gun.secondaryFire = PoolTemplates.Create(PoolTemplates.Granade1Name);
         gun.grenadeSpawn = Child(figure.Avatar.GetBone(Bone.LeftHand) ?? chest, GrenadeSpawnName, Vector3.Zero);

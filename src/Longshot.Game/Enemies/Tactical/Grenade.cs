@@ -5,18 +5,14 @@ namespace Longshot.Game.Enemies;
 /// <summary>
 /// A soldier's thrown grenade. It flies its own arc (its body, if any, only carries its shape), bounces
 /// off the scenery losing speed, warns the soldiers near where it first lands, and when its fuse has
-/// burnt goes off: the pool's explosion where it lies, the blast on the player, and it switches itself
-/// off so a pool can throw it again. Blasts hurt only the player, never a soldier.
+/// burnt goes off: the pool's explosion where it lies, and it switches itself off so a pool can throw
+/// it again. The explosion object itself deals the blast to the player; no blast hurts a soldier.
 /// </summary>
 public class Grenade : Behaviour
 {
-    /// <summary>The player is hurt when nearer than this to the blast.</summary>
-    public const float PlayerBlastRadius = 11f;
-
     private static readonly List<Grenade> live = [];
 
     public float fuseTime = 2.5f;
-    public float playerDamage = 30f;
 
     /// <summary>Share of its speed the grenade keeps at each bounce.</summary>
     public float bounciness = 0.35f;
@@ -89,22 +85,14 @@ public class Grenade : Behaviour
 
     public override void OnDestroy() => Forget();
 
-    /// <summary>Goes off: the pooled explosion where it lies, the blast on the player, and off it goes.</summary>
+    /// <summary>Goes off: the pooled explosion where it lies, and off it goes.</summary>
     public void Explode()
     {
         if (!IsLive) return;
         Forget();
         var at = Transform.Position;
         if (Poolmanager.Obj?.GetExplosion1obj() is { } explosion) explosion.Transform.Position = at;
-        HurtPlayer(at);
         GameObject.SetActive(false);
-    }
-
-    /// <summary>The blast on the player: <see cref="playerDamage"/> when nearer than <see cref="PlayerBlastRadius"/>.</summary>
-    protected virtual void HurtPlayer(Vector3 at)
-    {
-        if (playercontroller.Obj is not { } player) return;
-        if (Vector3.Distance(player.Transform.Position, at) < PlayerBlastRadius) player.DamagePlayer(playerDamage);
     }
 
     /// <summary>Soldiers near where the grenade landed hear of it; each decides for itself whether to run.</summary>

@@ -15,11 +15,11 @@ public class GunScript : Behaviour
 {
     public const string NoBulletWarning = "Can't fire because there is no bullet object selected!";
 
-    /// <summary>How long a spent bullet object lives; its streak is long gone by then.</summary>
-    public const float BulletLifetime = 2f;
-
-    /// <summary>How far a shot's streak runs when it strikes nothing.</summary>
+    /// <summary>How far a shot reaches.</summary>
     public const float ShotRange = 1000f;
+
+    /// <summary>What one round that finds the player takes off him.</summary>
+    public const float PlayerShotDamage = 0.5f;
 
     public int pelletsPerShot = 1;
     public int minRoundsPerVolley = 1;
@@ -87,7 +87,7 @@ public class GunScript : Behaviour
     /// <summary>Counts down by one after every frame's updates; grenades wait until it is below 0, so none flies in a soldier's first moments.</summary>
     public float timer = 30f;
 
-    /// <summary>What each shot sends out: a streak, a slug.</summary>
+    /// <summary>The gun's round; a gun without one never fires. The rounds seen in flight are the pools' copies of their kind.</summary>
     public Template? bulletObject;
 
     public Transform? bulletSpawn;
@@ -97,9 +97,6 @@ public class GunScript : Behaviour
 
     /// <summary>Where a grenade leaves the hand; the bullet spawn point when not set.</summary>
     public Transform? grenadeSpawn;
-
-    /// <summary>Shown at the muzzle for <see cref="flashDestroyTime"/> on every shot.</summary>
-    public Template? muzzleFlash;
 
     public AudioClip? bulletSound;
     public AudioClip? reloadSound;
@@ -288,20 +285,24 @@ public class GunScript : Behaviour
     }
 
     /// <summary>
-    /// One shot: a streak from the bullet template towards the target, off by up to
-    /// <see cref="inaccuracy"/> degrees, a muzzle flash and the report. Only a show for now; what a
-    /// shot does to the player is the game's rule, laid over this.
+    /// One shot. What hurts is a ray straight down the aim, from the muzzle to the point aimed at (the
+    /// way an aimed barrel points; the gun model itself hangs at its rest angle): the player takes
+    /// <see cref="PlayerShotDamage"/> when he is the first thing on it. What is seen are rounds lent by
+    /// the level's pools, one a pellet, off the line to the target by up to <see cref="inaccuracy"/>
+    /// degrees (a busy pool lends none and the round goes unseen), the pool's muzzle flash riding
+    /// the muzzle, and the report.
     /// </summary>
     public virtual void FireOneShot()
     {
         var from = SpawnPosition;
         var aim = LoSTarget != null ? LoSTarget.Position - from : Forward;
-        for (var pellet = 0; pellet < pelletsPerShot; pellet++) SendBullet(from, Scatter(aim));
-        if (muzzleFlash != null)
+        HurtPlayerOnAimLine(from, aim);
+        var reach = LoSTarget != null ? aim.Length() : ShotRange;
+        for (var pellet = 0; pellet < pelletsPerShot; pellet++) ShowRound(from, Scatter(aim), reach);
+        if (Poolmanager.Obj?.GetMuzzleeffectobj() is { } flash)
         {
-            var flash = Object.Instantiate(muzzleFlash, from, Rotations.LookRotation(Forward));
+            flash.Transform.SetPositionAndRotation(from, Rotations.LookRotation(Forward));
             if (bulletSpawn != null) flash.Transform.SetParent(bulletSpawn, keepWorld: true);
-            Destroy(flash, flashDestroyTime);
         }
         if (audioSource != null) audioSource.PlayOneShot(bulletSound, bulletSoundVolume);
     }
@@ -372,13 +373,32 @@ public class GunScript : Behaviour
 
     private float Spread() => ((float)random.NextDouble() * 2f - 1f) * inaccuracy;
 
-    private void SendBullet(Vector3 from, Vector3 direction)
+    /// <summary>The first thing on the aim's line past the shooter's own body; only the player is hurt by it.</summary>
+    private void HurtPlayerOnAimLine(Vector3 from, Vector3 direction)
     {
-        if (bulletObject == null) return;
-        var end = Physics.Raycast(from, direction, out var hit, ShotRange, layerMask) ? hit.Point : from + direction * ShotRange;
-        var bullet = Object.Instantiate(bulletObject, from, Rotations.LookRotation(direction));
-        bullet.GetComponent<Tracer>()?.Fire(from, end);
-        Destroy(bullet, BulletLifetime);
+        if (direction.LengthSquared() < 1e-12f) return;
+        foreach (var hit in Physics.RaycastAll(from, direction, ShotRange))
+        {
+            if (hit.Transform.IsChildOf(Transform)) continue;
+            if (hit.GameObject.CompareTag(ContentTemplates.PlayerTag) && hit.GameObject.GetComponent<playercontroller>() is { } player)
+                player.DamagePlayer(PlayerShotDamage);
+            return;
+        }
+    }
+
+    private void ShowRound(Vector3 from, Vector3 direction, float reach)
+    {
+        if (Poolmanager.Obj is not { } pools) return;
+        var round = Bullettypevalue switch
+        {
+            1 => pools.GetShotgunbulletobj(),
+            2 => pools.GetSmgbulletobj(),
+            3 => pools.GetSniperbulletobj(),
+            _ => pools.Getriflebulletobj(),
+        };
+        if (round == null) return;
+        round.Transform.SetPositionAndRotation(from, Rotations.LookRotation(direction));
+        if (round.GetComponent<SoldierBullet>() is { } bullet) bullet.Launch(reach, Transform);
     }
 
     private void ShowGunEffects(bool shown)

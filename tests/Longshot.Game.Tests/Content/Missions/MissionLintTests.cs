@@ -143,6 +143,10 @@ public class MissionLintTests
         {
             foreach (var point in route.Children) destinations.Add(($"{route.GameObject.Name} {point.GameObject.Name}", point.Position));
         }
+        foreach (var squad in root.GetComponentsInChildren<MissionSquadMarker>(includeInactive: true))
+        {
+            foreach (var point in squad.Transform.Find(MissionSquadMarker.FlankingRouteName)!.Children) destinations.Add(($"{squad.GameObject.Name} {point.GameObject.Name}", point.Position));
+        }
         var path = new NavMeshPath();
         foreach (var spawn in spawns)
         {

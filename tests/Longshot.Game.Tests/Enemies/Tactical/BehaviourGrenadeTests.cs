@@ -64,21 +64,19 @@ public sealed class BehaviourGrenadeTests : IDisposable
         Assert.Equal(grenade.Transform.Position, explosion.Transform.Position);
     }
 
-    [Theory]
-    [InlineData(10.5f, 70f)]
-    [InlineData(11.5f, 100f)]
-    public void The_blast_hurts_the_player_only_within_11_and_never_a_soldier(float playerDistance, float playerHealthAfter)
+    [Fact]
+    public void The_grenade_itself_hurts_neither_the_player_beside_it_nor_a_soldier()
     {
         var grenade = Thrown(new Vector3(0f, 1f, 0f), new Vector3(0f, 0f, 4f), fuse: 100f);
         field.Run(2);
         var at = grenade.Transform.Position;
-        field.Player.Transform.Position = at + new Vector3(playerDistance, 0f, 0f);
+        field.Player.Transform.Position = at + new Vector3(1f, 0f, 0f);
         var soldier = new GameObject("Tactical soldier").AddComponent<HealthScript>();
         soldier.Transform.Position = at;
 
         grenade.Explode();
 
-        Assert.Equal(playerHealthAfter, field.Player.hitpoints);
+        Assert.Equal(100f, field.Player.hitpoints);
         Assert.Equal(100f, soldier.health);
     }
 

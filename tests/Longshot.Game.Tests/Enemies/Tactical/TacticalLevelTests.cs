@@ -10,7 +10,7 @@ using Object = Longshot.Platform.Core.Object;
 
 namespace Longshot.Game.Tests.Enemies.Tactical;
 
-/// <summary>The level scene's side of the tactical soldiers: the controller, the cover nodes, the player as a target and the spawn points' soldiers.</summary>
+/// <summary>The level scene's side of the tactical soldiers: the controller, the cover nodes, and the player as a target.</summary>
 [Collection(GameStaticsCollection.Name)]
 public sealed class TacticalLevelTests : IDisposable
 {
@@ -18,9 +18,8 @@ public sealed class TacticalLevelTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    private void Load(int level, bool live = false)
+    private void Load(int level)
     {
-        if (live) game.Host.Options.Settings[TacticalLevel.LiveSoldiersSetting] = "true";
         UIcontrol.Levelselected = level;
         game.Host.Scenes.Load("Ingame");
     }
@@ -55,27 +54,5 @@ public sealed class TacticalLevelTests : IDisposable
         Assert.NotNull(target);
         Assert.Equal(TacticalSoldierRig.PlayerTeam, target.myTeamID);
         Assert.Equal([TacticalSoldierRig.SoldierTeam], target.enemyTeamsIDs);
-    }
-
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void TheSpawnPointsSoldiersThinkOnlyWhenTheGameRunsWithLiveTacticalSoldiers(bool live)
-    {
-        Load(2, live);
-
-        var spawns = Levelshandler.Obj!.Alllevels[1].GetComponentsInChildren<MissionSpawnPoint>(includeInactive: true);
-        var soldiers = Object.FindObjectsOfType<BaseScript>();
-        Assert.NotEmpty(spawns);
-        Assert.Equal(spawns.Length, soldiers.Length);
-        Assert.All(soldiers, core =>
-        {
-            Assert.Equal(live, core.Enabled);
-            Assert.Equal(live, core.GetComponent<TargetScript>()!.Enabled);
-            Assert.Equal(live, core.GetComponent<GunScript>()!.Enabled);
-            // Still or live, the figure breathes and can be shot.
-            Assert.True(core.GetComponent<AnimationScript>()!.Enabled);
-            Assert.NotEmpty(core.GetComponentsInChildren<HitBox>());
-        });
     }
 }
