@@ -12,17 +12,10 @@ namespace Longshot.Game.Tests.EndToEnd;
 [Collection(GameStaticsCollection.Name)]
 public sealed class MissionAutoplayTests
 {
-    /// <summary>
-    /// On this branch the spawn points' soldiers stand still, count no kills and hurt nobody, and no
-    /// helicopter flies, so no mission can end either way; these two wait for those to arrive.
-    /// </summary>
-    private const string WaitsForLiveSoldiersAndTheHelicopter =
-        "waits for the spawn points' soldiers to fight and count their kills, and for the helicopter";
-
     /// <summary>Game time one mission may take before the bot counts as stuck.</summary>
     private const double MissionSeconds = 600;
 
-    [Fact(Skip = WaitsForLiveSoldiersAndTheHelicopter)]
+    [Fact]
     public void TheBotCompletesEveryMissionInOrderEachPayingItsCoinsAndOpeningTheNext()
     {
         using var game = new GameStateHost();
@@ -42,7 +35,8 @@ public sealed class MissionAutoplayTests
             var hud = UIcontrol.Obj!;
             Assert.True(hud.Levelcompleteset!.ActiveInHierarchy, $"mission {level}: no end page");
             Assert.True(hud.LCTitle!.ActiveSelf, $"mission {level}: the end page is not the complete one");
-            Assert.Equal(missions[level - 1].Target, outcome.Kills);
+            // A gunship counts towards the target, but bringing it down is no kill.
+            Assert.Equal(missions[level - 1].Target - missions[level - 1].Helicopters.Count, outcome.Kills);
             var pay = outcome.HeadShots * 200 + outcome.Kills * 100 + missions[level - 1].Reward;
             Assert.Equal(pay, outcome.Coins);
             Assert.Equal(coins + pay, StaticVariables.TotalCoins);
@@ -50,7 +44,7 @@ public sealed class MissionAutoplayTests
         }
     }
 
-    [Fact(Skip = WaitsForLiveSoldiersAndTheHelicopter)]
+    [Fact]
     public void APlayerWhoDoesNothingFallsIsOfferedAVideoHeCannotWatchAndFailsTheMissionForNothing()
     {
         using var game = new GameStateHost();
@@ -66,7 +60,8 @@ public sealed class MissionAutoplayTests
         var player = playercontroller.Obj!;
         var hud = UIcontrol.Obj!;
 
-        Assert.True(host.RunUntil(() => player.IsDead, 600), $"the soldiers never brought the player down ({player.hitpoints} hit points left)");
+        // From the compound a hundred metres off, a soldier's round finds a standing player about one time in forty.
+        Assert.True(host.RunUntil(() => player.IsDead, 3600), $"the soldiers never brought the player down ({player.hitpoints} hit points left)");
         Assert.True(hud.Isresumepageopened);
         Assert.True(hud.Resumepageset!.ActiveInHierarchy);
         Assert.Equal(1, hud.Resumecount);

@@ -285,20 +285,25 @@ public class GunScript : Behaviour
     }
 
     /// <summary>
-    /// One shot. What hurts is a ray straight down the aim, from the muzzle to the point aimed at (the
-    /// way an aimed barrel points; the gun model itself hangs at its rest angle): the player takes
+    /// One shot. What hurts is a ray from the muzzle down the first pellet's line: the aim (the way an
+    /// aimed barrel points; the gun model itself hangs at its rest angle) thrown off by up to
+    /// <see cref="inaccuracy"/> degrees, so a far soldier mostly misses and a near one mostly hits,
+    /// and the round the player sees is the round that hit him. The player takes
     /// <see cref="PlayerShotDamage"/> when he is the first thing on it. What is seen are rounds lent by
-    /// the level's pools, one a pellet, off the line to the target by up to <see cref="inaccuracy"/>
-    /// degrees (a busy pool lends none and the round goes unseen), the pool's muzzle flash riding
-    /// the muzzle, and the report.
+    /// the level's pools, one a pellet (a busy pool lends none and the round goes unseen), the pool's
+    /// muzzle flash riding the muzzle, and the report.
     /// </summary>
     public virtual void FireOneShot()
     {
         var from = SpawnPosition;
         var aim = LoSTarget != null ? LoSTarget.Position - from : Forward;
-        HurtPlayerOnAimLine(from, aim);
         var reach = LoSTarget != null ? aim.Length() : ShotRange;
-        for (var pellet = 0; pellet < pelletsPerShot; pellet++) ShowRound(from, Scatter(aim), reach);
+        for (var pellet = 0; pellet < pelletsPerShot; pellet++)
+        {
+            var line = Scatter(aim);
+            if (pellet == 0) HurtPlayerOnAimLine(from, line);
+            ShowRound(from, line, reach);
+        }
         if (Poolmanager.Obj?.GetMuzzleeffectobj() is { } flash)
         {
             flash.Transform.SetPositionAndRotation(from, Rotations.LookRotation(Forward));
