@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Game;
 using Longshot.Game.Content;
 using Longshot.Game.Content.Missions;
 using Longshot.Game.Scenes;
@@ -48,7 +49,7 @@ public static class ChopperDemo
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.FieldOfView = 50f;
         camera.FarClipPlane = 600f;
-        camera.CullingMask = ~(1 << ContentTemplates.MinimapLayer);
+        camera.CullingMask = ~(1 << Layers.Minimap);
         camera.GameObject.AddComponent<AudioListener>();
         new GameObject("Chopper demo").AddComponent<ChopperDemoDriver>().Set(player, camera);
     }

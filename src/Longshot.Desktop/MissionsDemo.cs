@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Longshot.Game;
 using Longshot.Game.Content.Missions;
 using Longshot.Platform.Core;
 using Longshot.Platform.Rendering;
@@ -53,7 +54,7 @@ public static class MissionsDemo
         camera.FarClipPlane = 700f;
         camera.FieldOfView = 55f;
         // The soldiers' map icons are for the minimap only.
-        camera.CullingMask = ~(1 << Longshot.Game.Content.ContentTemplates.MinimapLayer);
+        camera.CullingMask = ~(1 << Layers.Minimap);
         camera.Transform.Position = start.Eye;
         camera.Transform.EulerAngles = new Vector3(-start.rotationY, start.rotationX, 0f);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Game;
 using Longshot.Game.Content;
 using Longshot.Platform.Core;
 using Longshot.Platform.Rendering;
@@ -40,7 +41,7 @@ public static class ModelsDemo
         var camera = new GameObject("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0.6f, 2.6f, -6.5f);
         camera.Transform.LookAt(new Vector3(0.4f, 1.4f, 2f));
-        camera.CullingMask = ~(1 << ContentTemplates.MinimapLayer);
+        camera.CullingMask = ~(1 << Layers.Minimap);
 
         var floor = new GameObject("Ground");
         var renderer = floor.AddComponent<MeshRenderer>();
@@ -56,7 +57,7 @@ public static class ModelsDemo
             soldier.Transform.EulerAngles = new Vector3(0f, 215f - i * 15f, 0f);
         }
 
-        var chopper = ChopperModel.Build(ContentTemplates.GameSoldierLayer);
+        var chopper = ChopperModel.Build(Layers.Enemies);
         chopper.Transform.Position = new Vector3(3.5f, 4.5f, 9f);
         chopper.Transform.EulerAngles = new Vector3(4f, -120f, 0f);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Game;
 using Longshot.Game.Content;
 using Longshot.Game.Enemies;
 using Longshot.Game.Player;
@@ -52,7 +53,7 @@ public static class SoldierDemo
         // From the side, so the kneel, the shouldered rifles and the fall read in profile.
         camera.Transform.Position = new Vector3(6.5f, 1.7f, -2.5f);
         camera.Transform.LookAt(new Vector3(0f, 0.9f, 3f));
-        camera.CullingMask = ~(1 << ContentTemplates.MinimapLayer);
+        camera.CullingMask = ~(1 << Layers.Minimap);
 
         var idle = Soldier(new Vector3(-3.2f, 0f, 3.5f), 200f);
         idle.Idletime = float.PositiveInfinity;

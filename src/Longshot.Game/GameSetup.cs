@@ -24,7 +24,7 @@ public static class GameSetup
         Content.ContentTemplates.Register();
         // The soldiers' limb boxes are for shots to land on, not walls: the player's feet never
         // stop on one, and his moves need not wait for a fight's animation to reach the tree.
-        Platform.Physics.Physics.IgnoreLayerCollision(LevelScene.PlayerLayer, Content.ContentTemplates.HitBoxLayer);
+        Platform.Physics.Physics.IgnoreLayerCollision(Layers.Player, Layers.HitBox);
         LevelScene.Register(host);
     }
 }

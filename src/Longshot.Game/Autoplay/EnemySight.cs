@@ -44,7 +44,7 @@ public static class EnemySight
         foreach (var soldier in Object.FindObjectsOfType<AIplayercontrol>())
         {
             if (soldier.IsDead || !soldier.GameObject.ActiveInHierarchy) continue;
-            yield return (soldier.Transform, Colliders(soldier.GameObject).Where(c => IsHead(c) || c.GameObject.Layer == ContentTemplates.GameSoldierLayer));
+            yield return (soldier.Transform, Colliders(soldier.GameObject).Where(c => IsHead(c) || c.GameObject.Layer == Layers.Enemies));
         }
         foreach (var health in Object.FindObjectsOfType<HealthScript>())
         {
@@ -52,7 +52,7 @@ public static class EnemySight
             yield return (health.Transform, health.GameObject.GetComponentsInChildren<HitBox>().Select(b => b.GameObject.GetComponent<Collider>()).OfType<Collider>());
         }
         if (SetChoppersetup.Obj is { Chopperhealth: > 0, Chopperobj: { ActiveInHierarchy: true } chopper })
-            yield return (chopper.Transform, Colliders(chopper).Where(c => c.GameObject.Layer == ContentTemplates.GameSoldierLayer));
+            yield return (chopper.Transform, Colliders(chopper).Where(c => c.GameObject.Layer == Layers.Enemies));
     }
 
     private static Sighting? FirstInSight(Vector3 eye, Transform enemy, IEnumerable<Collider> parts)

@@ -218,7 +218,7 @@ public sealed class AIplayercontrol : Behaviour
         if (IsAttacked || CheckAIplayerstatus == null) return;
         var eye = CheckAIplayerstatus.Transform;
         if (!Physics.Raycast(eye.Position, eye.Forward, out hit, ProbeDistance)) return;
-        if (hit.GameObject.Layer != ContentTemplates.GameSoldierLayer) return;
+        if (hit.GameObject.Layer != Layers.Enemies) return;
         var comrade = hit.Transform.Root.GameObject.GetComponent<AIplayercontrol>();
         if (comrade == null || !comrade.IsDead) return;
         Alertplayernow();
@@ -234,7 +234,7 @@ public sealed class AIplayercontrol : Behaviour
         SetSpeed(0f);
         foreach (var near in Physics.OverlapSphere(Transform.Position, AlertRadius))
         {
-            if (near.GameObject.Layer != ContentTemplates.GameSoldierLayer) continue;
+            if (near.GameObject.Layer != Layers.Enemies) continue;
             near.Transform.Root.GameObject.SendMessageUpwards(nameof(Alertplayernow));
             break;
         }

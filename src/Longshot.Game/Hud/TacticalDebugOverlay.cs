@@ -20,7 +20,6 @@ public sealed class TacticalDebugOverlay : Behaviour
 
     public const KeyCode ToggleKey = KeyCode.F3;
 
-    private const int IgnoreRaycastLayer = 2;
     private const float Thickness = 0.04f;
     private const float LabelLift = 2.2f;
 
@@ -44,7 +43,7 @@ public sealed class TacticalDebugOverlay : Behaviour
     public override void Awake()
     {
         Shown = Engine.Require().Options.GetFlag(ShownSetting, false);
-        lineRoot = new GameObject("Tactical debug lines") { Layer = IgnoreRaycastLayer }.Transform;
+        lineRoot = new GameObject("Tactical debug lines") { Layer = Layers.IgnoreRaycast }.Transform;
         var canvas = GameObject.CreateUi("Tactical debug labels");
         canvas.AddComponent<Canvas>().SortingOrder = 100;
         labelRoot = canvas.RectTransform;

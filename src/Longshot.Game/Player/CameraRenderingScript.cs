@@ -5,7 +5,6 @@ namespace Longshot.Game.Player;
 /// <summary>Small props (layer 9) are not worth drawing far away: the main camera stops drawing them beyond 70 units.</summary>
 public sealed class CameraRenderingScript : Behaviour
 {
-    public const int SmallPropsLayer = 9;
 
     public const float SmallPropsDistance = 70f;
 
@@ -14,7 +13,7 @@ public sealed class CameraRenderingScript : Behaviour
         var main = Camera.Main;
         if (main == null) return;
         var distances = new float[Camera.LayerCount];
-        distances[SmallPropsLayer] = SmallPropsDistance;
+        distances[Layers.SmallProps] = SmallPropsDistance;
         main.LayerCullDistances = distances;
     }
 }

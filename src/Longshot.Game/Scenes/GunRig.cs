@@ -13,11 +13,7 @@ namespace Longshot.Game.Scenes;
 /// </summary>
 public sealed class GunRig
 {
-    /// <summary>Only the weapon camera draws this layer, so the guns never sink into walls.</summary>
-    public const int WeaponLayer = 15;
 
-    /// <summary>Ejected casings: drawn by the main camera in the world, but no shot or sight ray meets them.</summary>
-    public const int CasingLayer = 2;
 
     public const string WeaponCameraName = "Weapon camera";
     public const string WeaponRootName = "Weapon root";
@@ -59,14 +55,14 @@ public sealed class GunRig
     {
         ArgumentNullException.ThrowIfNull(lookCamera);
         ArgumentNullException.ThrowIfNull(mainCamera);
-        mainCamera.CullingMask &= ~(1 << WeaponLayer);
+        mainCamera.CullingMask &= ~(1 << Layers.Weapon);
 
-        var cameraObject = new GameObject(WeaponCameraName) { Layer = WeaponLayer };
+        var cameraObject = new GameObject(WeaponCameraName) { Layer = Layers.Weapon };
         cameraObject.Transform.SetParent(lookCamera, keepWorld: false);
         var weaponCamera = cameraObject.AddComponent<Camera>();
         weaponCamera.ClearFlags = CameraClearFlags.Depth;
         weaponCamera.Depth = mainCamera.Depth + 1f;
-        weaponCamera.CullingMask = 1 << WeaponLayer;
+        weaponCamera.CullingMask = 1 << Layers.Weapon;
         weaponCamera.NearClipPlane = 0.01f;
         weaponCamera.FarClipPlane = 10f;
         weaponCamera.FieldOfView = 32f;
@@ -77,12 +73,12 @@ public sealed class GunRig
         firingObject.Transform.LocalPosition = new Vector3(0f, 0f, 0.3f);
         var shot = firingObject.AddComponent<raycastfire>();
 
-        var root = new GameObject(WeaponRootName) { Layer = WeaponLayer };
+        var root = new GameObject(WeaponRootName) { Layer = Layers.Weapon };
         root.Transform.SetParent(lookCamera, keepWorld: false);
         var rootAnimator = root.AddComponent<Animator>();
         rootAnimator.Controller = WeaponAnimations.RootController(rootAnimator);
 
-        var allgunsObject = new GameObject(AllgunsName) { Layer = WeaponLayer };
+        var allgunsObject = new GameObject(AllgunsName) { Layer = Layers.Weapon };
         allgunsObject.Transform.SetParent(root.Transform, keepWorld: false);
         var casing = new Template(CasingModel.Name, BuildCasing);
 
@@ -167,7 +163,7 @@ public sealed class GunRig
         rifle.reloadSound = Sounds.Reload;
 
         gun.AddComponent<weaponSway>().maxrotate = shopGun.Sway;
-        gun.SetLayerWithChildren(WeaponLayer);
+        gun.SetLayerWithChildren(Layers.Weapon);
         return gun;
     }
 
@@ -188,7 +184,7 @@ public sealed class GunRig
     private static GameObject BuildCasing()
     {
         var casing = CasingModel.Build();
-        casing.SetLayerWithChildren(CasingLayer);
+        casing.SetLayerWithChildren(Layers.IgnoreRaycast);
         var clink = casing.AddComponent<shell>();
         clink.myAudioSource = AddSource(casing);
         clink.myAudioSource.SpatialBlend = 1f;

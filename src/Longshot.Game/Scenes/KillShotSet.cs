@@ -120,7 +120,7 @@ public static class KillShotSet
         camera.FarClipPlane = 600f;
         // Over the player's own cameras, which draw nothing while it runs.
         camera.Depth = 10f;
-        camera.CullingMask = ~(1 << ContentTemplates.MinimapLayer);
+        camera.CullingMask = ~(1 << Layers.Minimap);
         return camera;
     }
 

@@ -26,7 +26,6 @@ public static class LevelScene
 
     public const string LevelsParentName = "Alllevels";
 
-    public const int PlayerLayer = 8;
 
     // Mission files are data that never change while the game runs: read them once per process.
     private static List<Mission>? files;

@@ -14,8 +14,6 @@ public sealed record LookRig(Animator CameraRig, Camera MainCamera, CameraContro
     public const string RigName = "Camera rig";
     public const string CameraName = "Main Camera";
 
-    /// <summary>The first-person weapon is drawn by a camera of its own, so the main camera leaves its layer out.</summary>
-    public const int WeaponLayer = 15;
 
     public const float StandingHeight = 1.6f;
     public const float CrouchingHeight = 0.95f;
@@ -44,7 +42,7 @@ public sealed record LookRig(Animator CameraRig, Camera MainCamera, CameraContro
         camera.FieldOfView = CameraControllesAssaults.OpeningFieldOfView;
         camera.FarClipPlane = 600f;
         // The soldiers' map icons are for the minimap only.
-        camera.CullingMask = ~((1 << ContentTemplates.MinimapLayer) | (1 << WeaponLayer));
+        camera.CullingMask = ~((1 << Layers.Minimap) | (1 << Layers.Weapon));
         eye.AddComponent<AudioListener>();
         var look = eye.AddComponent<CameraControllesAssaults>();
         look._minYAngle = LookDownLimit;

@@ -33,7 +33,7 @@ public static class PlayerBody
 
     public static playercontroller Build()
     {
-        var player = new GameObject("Player") { Tag = "Player", Layer = LevelScene.PlayerLayer };
+        var player = new GameObject("Player") { Tag = "Player", Layer = Layers.Player };
         var centre = new Vector3(0f, Height * 0.5f, 0f);
         var mover = player.AddComponent<CharacterController>();
         mover.Radius = Radius;
@@ -106,7 +106,7 @@ public static class PlayerBody
     /// </summary>
     private static GameObject MapIcon(Transform player)
     {
-        var icon = new GameObject("Mapset") { Layer = ContentTemplates.MinimapLayer };
+        var icon = new GameObject("Mapset") { Layer = Layers.Minimap };
         icon.Transform.SetParent(player, keepWorld: false);
         icon.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
         ModelKit.Glow(ModelKit.Box(icon.Transform, "Arrow shaft", new Vector3(0.8f, 2.4f, 0.05f), new Vector3(0f, -0.6f, -IconLift), iconColour), iconColour);

@@ -92,7 +92,7 @@ public static class PoolTemplates
             body.UseGravity = false;
         }
         foreach (var shape in bullet.GetComponentsInChildren<Collider>(includeInactive: true)) shape.IsTrigger = true;
-        bullet.SetLayerWithChildren(IgnoreRaycastLayerIndex);
+        bullet.SetLayerWithChildren(Layers.IgnoreRaycast);
         bullet.AddComponent<SoldierBullet>();
         return bullet;
     }
@@ -117,12 +117,10 @@ public static class PoolTemplates
         var granade = CasingModel.Build();
         granade.Name = name;
         granade.Transform.LocalScale = new Vector3(GranadeScale);
-        granade.SetLayerWithChildren(IgnoreRaycastLayerIndex);
+        granade.SetLayerWithChildren(Layers.IgnoreRaycast);
         return granade;
     }
 
-    /// <summary>Layer 2, the one the default ray casts leave out.</summary>
-    public const int IgnoreRaycastLayerIndex = 2;
 
     /// <summary>An explosion that hurts the player when it goes off close to him.</summary>
     private static GameObject Blast(GameObject effect, string name)

@@ -44,7 +44,7 @@ public static class ShotEffects
         var hole = EffectFactory.BulletHole(HoleSize);
         hole.Name = ImpactnormalName;
         hole.GetComponent<Decal>()!.Lifetime = lifetime;
-        hole.Layer = PoolTemplates.IgnoreRaycastLayerIndex;
+        hole.Layer = Layers.IgnoreRaycast;
         return hole;
     }
 
@@ -52,7 +52,7 @@ public static class ShotEffects
     {
         var dust = EffectFactory.DustPuff();
         dust.Name = ImpactnormalparticleName;
-        dust.Layer = PoolTemplates.IgnoreRaycastLayerIndex;
+        dust.Layer = Layers.IgnoreRaycast;
         return dust;
     }
 
@@ -60,7 +60,7 @@ public static class ShotEffects
     {
         var blood = EffectFactory.BloodPuff();
         blood.Name = BloodPart2Name;
-        blood.Layer = PoolTemplates.IgnoreRaycastLayerIndex;
+        blood.Layer = Layers.IgnoreRaycast;
         return blood;
     }
 }

@@ -89,7 +89,7 @@ public sealed class raycastfire : Behaviour
             struck.SendMessageUpwards("CheckHeadShot");
             Bleed();
         }
-        else if (struck.Layer == ContentTemplates.GameSoldierLayer)
+        else if (struck.Layer == Layers.Enemies)
         {
             struck.SendMessageUpwards("CheckHealth");
             Bleed();

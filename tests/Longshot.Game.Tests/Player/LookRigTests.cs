@@ -28,8 +28,8 @@ public sealed class LookRigTests : IDisposable
         Assert.Equal(new Vector3(0f, LookRig.StandingHeight, 0f), look.Rig.CameraRig.Transform.LocalPosition);
         Assert.Same(camera, Camera.Main);
         Assert.Equal((60f, 600f), (camera.FieldOfView, camera.FarClipPlane));
-        Assert.False(camera.DrawsLayer(ContentTemplates.MinimapLayer));
-        Assert.False(camera.DrawsLayer(LookRig.WeaponLayer));
+        Assert.False(camera.DrawsLayer(Layers.Minimap));
+        Assert.False(camera.DrawsLayer(Layers.Weapon));
         Assert.True(camera.DrawsLayer(0) && camera.DrawsLayer(9) && camera.DrawsLayer(10));
         Assert.NotNull(camera.GetComponent<AudioListener>());
         Assert.Same(look.Look, CameraControllesAssaults.myScript);
@@ -46,7 +46,7 @@ public sealed class LookRigTests : IDisposable
         var camera = look.Rig.MainCamera;
 
         Assert.Equal(Camera.LayerCount, camera.LayerCullDistances.Length);
-        Assert.Equal(layer == CameraRenderingScript.SmallPropsLayer ? 70f : 0f, camera.LayerCullDistances[layer]);
+        Assert.Equal(layer == Layers.SmallProps ? 70f : 0f, camera.LayerCullDistances[layer]);
         Assert.Equal(distance, camera.CullDistanceFor(layer));
     }
 

@@ -48,12 +48,12 @@ public sealed class PlayerRigTests
         var head = icon.Find("Arrow head")!.Position;
         var shaft = icon.Find("Arrow shaft")!.Position;
         var camera = rig.Player.MapCamera!.GetComponent<Camera>()!;
-        Assert.Equal(ContentTemplates.MinimapLayer, icon.GameObject.Layer);
-        Assert.All(icon.Children, part => Assert.Equal(ContentTemplates.MinimapLayer, part.GameObject.Layer));
+        Assert.Equal(Layers.Minimap, icon.GameObject.Layer);
+        Assert.All(icon.Children, part => Assert.Equal(Layers.Minimap, part.GameObject.Layer));
         Assert.True(head.Y > rig.Feet.Y + 1f && MathF.Abs(head.Y - shaft.Y) < 1e-3f, $"head {head}, shaft {shaft}");
         AssertNear(Vector3.UnitX, Vector3.Normalize(head - shaft));
         Assert.True(camera.Orthographic);
-        Assert.True(camera.DrawsLayer(ContentTemplates.MinimapLayer));
+        Assert.True(camera.DrawsLayer(Layers.Minimap));
         Assert.Same(camera.TargetTexture, PlayerBody.MapTexture(rig.Player));
         Assert.NotNull(camera.TargetTexture);
     }
@@ -66,14 +66,14 @@ public sealed class PlayerRigTests
         var chest = rig.Player.Lookobj!.Transform.Position;
 
         var seen = Physics.Raycast(chest + new Vector3(-20f, 0f, 0f), Vector3.UnitX, out var hit, 40f);
-        var fromInside = Physics.Raycast(chest, Vector3.UnitX, 40f, 1 << LevelScene.PlayerLayer);
+        var fromInside = Physics.Raycast(chest, Vector3.UnitX, 40f, 1 << Layers.Player);
 
         Assert.False(rig.Player.controller!.Enabled);
         Assert.True(seen);
         Assert.IsType<CapsuleCollider>(hit.Collider);
         Assert.Same(rig.Player.GameObject, hit.Collider.GameObject);
         Assert.Equal("Player", hit.Collider.GameObject.Tag);
-        Assert.Equal(LevelScene.PlayerLayer, hit.Collider.GameObject.Layer);
+        Assert.Equal(Layers.Player, hit.Collider.GameObject.Layer);
         Assert.False(fromInside);
     }
 

@@ -140,8 +140,8 @@ public sealed class FinalbulletTests
 
     [Theory]
     // Met by the look-ahead ray on the hit-box layer, or only by the bullet's own shape when no ray sees the box.
-    [InlineData(ContentTemplates.HitBoxLayer, true)]
-    [InlineData(PoolTemplates.IgnoreRaycastLayerIndex, false)]
+    [InlineData(Layers.HitBox, true)]
+    [InlineData(Layers.IgnoreRaycast, false)]
     public void ASoldiersHitBoxIsPushedAlongTheFlightAndItsSoldierDies(int layer, bool seenByRay)
     {
         using var range = new FinalbulletRange();

@@ -22,9 +22,9 @@ public sealed class GunRigTests : IDisposable
     [Fact]
     public void OnlyTheWeaponCameraDrawsTheWeaponLayerAndItDrawsOverTheWorld()
     {
-        Assert.False(game.Main.DrawsLayer(GunRig.WeaponLayer));
+        Assert.False(game.Main.DrawsLayer(Layers.Weapon));
         Assert.True(game.Main.DrawsLayer(0));
-        Assert.Equal(1 << GunRig.WeaponLayer, Rig.WeaponCamera.CullingMask);
+        Assert.Equal(1 << Layers.Weapon, Rig.WeaponCamera.CullingMask);
         Assert.Equal(CameraClearFlags.Depth, Rig.WeaponCamera.ClearFlags);
         Assert.True(Rig.WeaponCamera.Depth > game.Main.Depth);
         Assert.Same(game.Look.Transform, Rig.WeaponCamera.Transform.Parent);
@@ -37,7 +37,7 @@ public sealed class GunRigTests : IDisposable
         Assert.All(Rig.Allguns, gun =>
         {
             Assert.False(gun.ActiveSelf);
-            Assert.All(gun.GetComponentsInChildren<Transform>(includeInactive: true), t => Assert.Equal(GunRig.WeaponLayer, t.GameObject.Layer));
+            Assert.All(gun.GetComponentsInChildren<Transform>(includeInactive: true), t => Assert.Equal(Layers.Weapon, t.GameObject.Layer));
         });
     }
 
@@ -126,7 +126,7 @@ public sealed class GunRigTests : IDisposable
         game.Step();
 
         var casing = Assert.Single(rifle.Bulletshells);
-        Assert.Equal(GunRig.CasingLayer, casing.Layer);
+        Assert.Equal(Layers.IgnoreRaycast, casing.Layer);
         Assert.NotNull(casing.GetComponent<shell>());
         Assert.Null(casing.Transform.Parent);
     }

@@ -84,7 +84,7 @@ public sealed class PoolTemplatesTests : IDisposable
         Assert.Equal(at.Z, bullet.Transform.Position.Z, 3);
         Assert.All(bullet.GetComponentsInChildren<Collider>(includeInactive: true), shape => Assert.True(shape.IsTrigger));
         Assert.All(bullet.GetComponentsInChildren<Transform>(includeInactive: true),
-            part => Assert.Equal(PoolTemplates.IgnoreRaycastLayerIndex, part.GameObject.Layer));
+            part => Assert.Equal(Layers.IgnoreRaycast, part.GameObject.Layer));
         Assert.False(Physics.Raycast(bullet.Transform.Position - Vector3.UnitX, Vector3.UnitX, out _, 20f));
         host.Host.RunFor(2.0);
         Assert.False(bullet.ActiveSelf);
@@ -103,13 +103,13 @@ public sealed class PoolTemplatesTests : IDisposable
         Assert.True(granade.Transform.Position.Y < at.Y - 0.5f);
         Assert.Equal(new Vector3(PoolTemplates.GranadeScale), granade.Transform.LocalScale);
         Assert.All(granade.GetComponentsInChildren<Transform>(includeInactive: true),
-            part => Assert.Equal(PoolTemplates.IgnoreRaycastLayerIndex, part.GameObject.Layer));
+            part => Assert.Equal(Layers.IgnoreRaycast, part.GameObject.Layer));
     }
 
     [Fact]
     public void The_ignored_layer_is_the_one_default_ray_casts_leave_out()
     {
-        Assert.Equal(Physics.IgnoreRaycastLayer, 1 << PoolTemplates.IgnoreRaycastLayerIndex);
+        Assert.Equal(Physics.IgnoreRaycastLayer, 1 << Layers.IgnoreRaycast);
     }
 
     [Fact]

@@ -10,9 +10,6 @@ namespace Longshot.Game.Content.Missions;
 /// </summary>
 public static class MissionBuilder
 {
-    public const int SceneryLayer = 0;
-    public const int SmallPropsLayer = 9;
-    public const int TriggerLayer = 12;
     public const string Level1GroupName = "Level1 enemies";
 
     /// <summary>Height of one step of a ramp's collider, below the walkers' step height.</summary>
@@ -33,8 +30,8 @@ public static class MissionBuilder
 
         var scenery = Child(root, "Scenery");
         var surfaces = new MissionSurfaces();
-        foreach (var shape in mission.Geometry) AddShape(scenery, shape, SceneryLayer, surfaces);
-        foreach (var shape in mission.Props) AddShape(scenery, shape, SmallPropsLayer, surfaces);
+        foreach (var shape in mission.Geometry) AddShape(scenery, shape, Layers.Default, surfaces);
+        foreach (var shape in mission.Props) AddShape(scenery, shape, Layers.SmallProps, surfaces);
         for (var i = 0; i < mission.Lamps.Count; i++) AddLamp(scenery, mission.Lamps[i], i + 1);
         StaticGeometry.Combine(scenery);
 
@@ -113,7 +110,7 @@ public static class MissionBuilder
         {
             var data = mission.AlertVolumes[i];
             var volume = Child(root, $"Alert volume {i + 1}");
-            volume.Layer = TriggerLayer;
+            volume.Layer = Layers.Triggers;
             volume.Transform.LocalPosition = V(data.Centre);
             var trigger = volume.AddComponent<BoxCollider>();
             trigger.Size = V(data.Size);
@@ -256,7 +253,7 @@ public static class MissionBuilder
         if (postHeight > 0.2f)
         {
             var post = Child(scenery, $"Lamp post {number}");
-            post.Layer = SmallPropsLayer;
+            post.Layer = Layers.SmallProps;
             post.Transform.LocalPosition = head with { Y = lamp.Ground + postHeight * 0.5f };
             var postRenderer = post.AddComponent<MeshRenderer>();
             postRenderer.Mesh = MeshBuilder.Cylinder(0.08f, postHeight, 6);

@@ -15,14 +15,8 @@ public static class ContentTemplates
     public const string GameSoldierName = "AIplayer";
     public const string ChopperName = "Chopper";
 
-    /// <summary>Game-own soldiers and the helicopter: the layer the player's shot tests first.</summary>
-    public const int GameSoldierLayer = 10;
 
-    /// <summary>Tactical soldiers' hit boxes.</summary>
-    public const int HitBoxLayer = 11;
 
-    /// <summary>Minimap icons: only the minimap camera draws this layer; the main camera leaves it out.</summary>
-    public const int MinimapLayer = 13;
 
     public const string HitBoxTag = "HitBox";
     public const string HeadTag = "Head";
@@ -58,7 +52,7 @@ public static class ContentTemplates
     {
         Resources.Register(TacticalSoldierName, () => BuildTacticalSoldier(SoldierScheme.Olive));
         Resources.Register(GameSoldierName, () => BuildGameSoldier(SoldierScheme.Desert));
-        Resources.Register(ChopperName, () => ChopperModel.Build(GameSoldierLayer));
+        Resources.Register(ChopperName, () => ChopperModel.Build(Layers.Enemies));
     }
 
     /// <summary>A tactical soldier: the figure, one hit box per body part, a navigation agent, its components and a minimap icon.</summary>
@@ -69,7 +63,7 @@ public static class ContentTemplates
         foreach (var part in BodyParts)
         {
             var name = part.Bone == Bone.Head ? HeadHitBoxName : part.Name + " hit box";
-            var box = Shape(figure.Avatar, part, name, HitBoxLayer, HitBoxTag);
+            var box = Shape(figure.Avatar, part, name, Layers.HitBox, HitBoxTag);
             ModelColliders.AttachBox(box, part.Size);
         }
         var bodies = AttachRagdoll(figure);
@@ -91,7 +85,7 @@ public static class ContentTemplates
         foreach (var part in BodyParts)
         {
             var isHead = part.Bone == Bone.Head;
-            var collider = Shape(figure.Avatar, part, isHead ? HeadColliderName : part.Name + " collider", GameSoldierLayer, isHead ? HeadTag : "Untagged");
+            var collider = Shape(figure.Avatar, part, isHead ? HeadColliderName : part.Name + " collider", Layers.Enemies, isHead ? HeadTag : "Untagged");
             ModelColliders.AttachBox(collider, part.Size);
         }
         var bodies = AttachRagdoll(figure);
@@ -132,7 +126,7 @@ public static class ContentTemplates
     /// <summary>A red disc over the head, seen only by the minimap camera looking down.</summary>
     private static void MinimapIcon(Transform root)
     {
-        var icon = new GameObject(MinimapIconName) { Layer = MinimapLayer };
+        var icon = new GameObject(MinimapIconName) { Layer = Layers.Minimap };
         icon.Transform.SetParent(root, keepWorld: false);
         icon.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
         var disc = ModelKit.Cylinder(icon.Transform, "Icon disc", 1.2f, 0.05f, Vector3.Zero, iconRed);

@@ -7,7 +7,7 @@ public sealed class CheckAIplayeralert : Behaviour
 {
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Layer != Content.ContentTemplates.GameSoldierLayer) return;
+        if (other.GameObject.Layer != Layers.Enemies) return;
         other.Transform.Root.GameObject.SendMessageUpwards(nameof(AIplayercontrol.Alertplayernow));
     }
 }

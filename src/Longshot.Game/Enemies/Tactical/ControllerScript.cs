@@ -18,7 +18,7 @@ public sealed class ControllerScript : Behaviour
     public float minDistForDynamicCoverSimilarity = 2f;
 
     /// <summary>What blocks sight and hides: everything but ignored raycasts (2), the player's body (8), hit boxes (11) and triggers (12).</summary>
-    public const int DefaultLayerMask = ~((1 << 2) | (1 << 8) | (1 << 11) | (1 << 12));
+    public static readonly int DefaultLayerMask = ~Layers.Mask(Layers.IgnoreRaycast, Layers.Player, Layers.HitBox, Layers.Triggers);
 
     public int layerMask = DefaultLayerMask;
 

@@ -34,7 +34,7 @@ public class MissionBuilderTests
         foreach (var route in m.Patrols) Assert.Equal(route.Points.Count, root.Transform.Find("Patrol " + route.Name)!.ChildCount);
         var volumes = root.GetComponentsInChildren<BoxCollider>(includeInactive: true).Where(c => c.IsTrigger).ToArray();
         Assert.Equal(m.AlertVolumes.Count, volumes.Length);
-        Assert.All(volumes, v => Assert.Equal(MissionBuilder.TriggerLayer, v.GameObject.Layer));
+        Assert.All(volumes, v => Assert.Equal(Layers.Triggers, v.GameObject.Layer));
         var group = root.Transform.Find(MissionBuilder.Level1GroupName);
         Assert.Equal(m.Level1Group, group is not null);
         if (group is not null)
@@ -61,7 +61,7 @@ public class MissionBuilderTests
         var solid = root.GetComponentsInChildren<BoxCollider>().Where(c => !c.IsTrigger).ToArray();
         Assert.True(solid.Length >= m.Geometry.Count(s => s.Solid && s.Kind != "ramp"));
         Assert.All(solid, c => Assert.True(c.IsStatic));
-        Assert.Equal(m.Props.Count + m.Lamps.Count > 0, drawn.Any(r => r.GameObject.Layer == MissionBuilder.SmallPropsLayer));
+        Assert.Equal(m.Props.Count + m.Lamps.Count > 0, drawn.Any(r => r.GameObject.Layer == Layers.SmallProps));
     }
 
     [Fact]

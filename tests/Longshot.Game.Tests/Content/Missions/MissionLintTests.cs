@@ -13,7 +13,7 @@ namespace Longshot.Game.Tests.Content.Missions;
 public class MissionLintTests
 {
     /// <summary>Cover is judged against the scenery and the small props.</summary>
-    private const int CoverMask = (1 << MissionBuilder.SceneryLayer) | (1 << MissionBuilder.SmallPropsLayer);
+    private const int CoverMask = (1 << Layers.Default) | (1 << Layers.SmallProps);
 
     public static TheoryData<string> MissionFiles()
     {

@@ -15,8 +15,8 @@ public sealed class AlertVolumeTests : IDisposable
     public void Dispose() => field.Dispose();
 
     [Theory]
-    [InlineData(ContentTemplates.GameSoldierLayer, 1)]
-    [InlineData(ContentTemplates.HitBoxLayer, 0)]
+    [InlineData(Layers.Enemies, 1)]
+    [InlineData(Layers.HitBox, 0)]
     public void A_game_soldiers_collider_walking_in_raises_the_alarm_from_its_root_once(int layer, int alarms)
     {
         var volume = new GameObject("Alert volume");

@@ -86,7 +86,7 @@ public sealed class TacticalSoldierRigTests : IDisposable
         {
             Assert.Same(health, box.myScript);
             Assert.NotNull(box.myRigidBody);
-            Assert.Equal(ContentTemplates.HitBoxLayer, box.GameObject.Layer);
+            Assert.Equal(Layers.HitBox, box.GameObject.Layer);
         });
         var head = Assert.Single(boxes, b => b.GameObject.Name == ContentTemplates.HeadHitBoxName);
         Assert.Equal(TacticalSoldierRig.HeadMultiplier, head.damageMultiplyer);
