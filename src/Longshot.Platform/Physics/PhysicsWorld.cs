@@ -256,15 +256,21 @@ internal sealed class PhysicsWorld : IDisposable
     /// <summary>
     /// Brings the world to the transforms before a query that sees <paramref name="layerMask"/>.
     /// Kinematic bodies on other layers are left where the last step or query put them: a fight's
-    /// animated hit boxes are moved in the tree only for the shots that can hit them, not for every
-    /// sight line and footstep that passes them by.
+    /// animated hit boxes are moved in the broadphase tree only for the queries that can meet them,
+    /// not for every sight line and footstep that passes them by.
     /// </summary>
-    public void EnsureSynced(int layerMask = Physics.AllLayers)
+    public void EnsureSynced(int layerMask = Physics.AllLayers) => EnsureSynced(layerMask, QueryReach.Everywhere);
+
+    /// <summary>
+    /// As <see cref="EnsureSynced(int)"/>, and kinematic bodies too far from <paramref name="reach"/>
+    /// to be met stay where they were as well: they can be met neither where they were nor where they are.
+    /// </summary>
+    internal void EnsureSynced(int layerMask, in QueryReach reach)
     {
         if (Transform.Changes == syncedChanges && (layerMask & ~syncedMask) == 0) return;
         var alreadySynced = Transform.Changes == syncedChanges ? syncedMask : 0;
-        SyncTransforms(forStep: false, layerMask);
-        syncedMask = alreadySynced | layerMask;
+        var leftBehind = SyncTransforms(forStep: false, layerMask, reach);
+        syncedMask = alreadySynced | (layerMask & ~leftBehind);
     }
 
     public void SyncTransforms() => EnsureSynced();
@@ -274,12 +280,21 @@ internal sealed class PhysicsWorld : IDisposable
     /// velocity that carries them there during the step: the solver pushes what they meet, and no
     /// teleport (which drops contacts and redoes bounds) is paid for each of a fight's hit boxes.
     /// </summary>
-    private void SyncTransforms(bool forStep, int layerMask = Physics.AllLayers)
+    private void SyncTransforms(bool forStep) => SyncTransforms(forStep, Physics.AllLayers, QueryReach.Everywhere);
+
+    /// <summary>Returns the layers of kinematic bodies left unsynced because the query could not meet them there.</summary>
+    private int SyncTransforms(bool forStep, int layerMask, in QueryReach reach)
     {
+        var leftBehind = 0;
         for (var i = 0; i < rigidbodies.Count; i++)
         {
             var rb = rigidbodies[i];
-            if (rb.IsKinematic && !forStep && (layerMask & rb.LayerBits) == 0) continue;
+            rb.LeftUnsynced = !forStep && rb.IsKinematic && !Meets(rb, layerMask, reach);
+            if (rb.LeftUnsynced)
+            {
+                leftBehind |= rb.LayerBits;
+                continue;
+            }
             SyncBody(rb, forStep);
         }
         if (forStep)
@@ -292,12 +307,29 @@ internal sealed class PhysicsWorld : IDisposable
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.Owner is { IsKinematic: true } owner && !forStep && (layerMask & owner.LayerBits) == 0) continue;
+            if (c.Owner is { LeftUnsynced: true }) continue;
             SyncCollider(c, forStep);
         }
         for (var i = 0; i < joints.Count; i++) joints[i].Ensure(this);
         syncedChanges = Transform.Changes;
         syncedMask = Physics.AllLayers;
+        return leftBehind;
+    }
+
+    /// <summary>Whether a query over <paramref name="layerMask"/> within <paramref name="reach"/> could meet the kinematic body.</summary>
+    private static bool Meets(Rigidbody rb, int layerMask, in QueryReach reach)
+    {
+        var bits = rb.LayerBits;
+        if ((layerMask & bits) == 0) return false;
+        if (reach.Anywhere) return true;
+        var body = rb.JitterBody!;
+        var then = body.Position.ToV();
+        var extent = 0f;
+        for (var i = 0; i < rb.Colliders.Count; i++)
+        {
+            if (rb.Colliders[i].Shape is { } shape) extent = MathF.Max(extent, QueryReach.Extent(shape.WorldBoundingBox, then));
+        }
+        return reach.Touches(then, extent) || reach.Touches(rb.Transform.Position, extent);
     }
 
     private void SyncBody(Rigidbody rb, bool forStep)

@@ -155,6 +155,9 @@ public sealed class Rigidbody : Behaviour, ISlotted
 
     internal List<Collider> Colliders { get; } = [];
 
+    /// <summary>Set by the last query-time sync when the query could not meet this kinematic body and left it where it was.</summary>
+    internal bool LeftUnsynced { get; set; }
+
     /// <summary>The layers of the colliders it carries: the ones through which queries meet it.</summary>
     internal int LayerBits
     {

@@ -41,9 +41,9 @@ internal sealed class WorldQueries
     private bool Accepts(Collider? c) =>
         c is not null && (mask & (1 << c.GameObject.Layer)) != 0 && (withTriggers || !c.IsTrigger);
 
-    private void Prepare(int layerMask, QueryTriggerInteraction triggers)
+    private void Prepare(int layerMask, QueryTriggerInteraction triggers, in QueryReach reach)
     {
-        world.EnsureSynced(layerMask);
+        world.EnsureSynced(layerMask, reach);
         mask = layerMask;
         withTriggers = triggers == QueryTriggerInteraction.Collide;
     }
@@ -52,7 +52,7 @@ internal sealed class WorldQueries
     {
         hit = default;
         if (!TryUnit(direction, out var unit) || !origin.IsUsable() || !(maxDistance > 0f)) return false;
-        Prepare(layerMask, triggers);
+        Prepare(layerMask, triggers, QueryReach.Along(origin, unit, maxDistance));
         var tree = world.World.DynamicTree;
         bool any = float.IsPositiveInfinity(maxDistance)
             ? tree.RayCast(origin.ToJ(), unit.ToJ(), rayPre, rayPost, out var proxy, out var normal, out var lambda)
@@ -66,7 +66,7 @@ internal sealed class WorldQueries
     public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
     {
         if (!TryUnit(direction, out var unit) || !origin.IsUsable() || !(maxDistance > 0f)) return [];
-        Prepare(layerMask, triggers);
+        Prepare(layerMask, triggers, QueryReach.Along(origin, unit, maxDistance));
         found.Clear();
         var o = origin.ToJ();
         var d = unit.ToJ();
@@ -87,7 +87,7 @@ internal sealed class WorldQueries
     public Collider[] OverlapSphere(Vector3 center, float radius, int layerMask, QueryTriggerInteraction triggers)
     {
         if (!center.IsUsable() || !(radius >= 0f) || !float.IsFinite(radius)) return [];
-        Prepare(layerMask, triggers);
+        Prepare(layerMask, triggers, QueryReach.Around(center, radius));
         found.Clear();
         var box = new JBoundingBox((center - new Vector3(radius)).ToJ(), (center + new Vector3(radius)).ToJ());
         world.World.DynamicTree.Query(found, in box);
@@ -118,7 +118,7 @@ internal sealed class WorldQueries
     {
         // A mover meets only the layers its own layer collides with.
         mask = world.LayerCollisionMask(self.GameObject.Layer);
-        world.EnsureSynced(mask);
+        world.EnsureSynced(mask, QueryReach.Along(center, unit, distance, radius + halfLength));
         sweeper = self;
         sweepDirection = unit;
         var orientation = JQuaternion.Identity;

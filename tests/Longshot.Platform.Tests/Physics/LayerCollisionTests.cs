@@ -65,4 +65,25 @@ public class LayerCollisionTests
         Assert.Equal("limb", hit.GameObject.Name);
         Assert.False(Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 20f, 1 << Limbs));
     }
+
+    /// <summary>
+    /// A ray brings only the kinematic bodies near its line to their transforms; one that moved onto
+    /// the line must be met there, and one that moved off it must not be met where it was.
+    /// </summary>
+    [Theory]
+    [InlineData(10f, 0f, true)]
+    [InlineData(0f, 10f, false)]
+    [InlineData(10f, 20f, false)]
+    public void A_ray_meets_kinematic_bodies_where_they_now_are(float fromX, float toX, bool met)
+    {
+        using var t = new TestHost();
+        var limb = Scenery.Box("limb", new Vector3(fromX, 0, 5), new Vector3(1, 1, 1), layer: Limbs);
+        limb.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
+        t.Step();
+
+        limb.Transform.Position = new Vector3(toX, 0, 5);
+
+        Assert.Equal(met, Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 20f));
+        Assert.Equal(toX == 20f, Physics.Raycast(new Vector3(20, 0, 0), Vector3.UnitZ, 20f));
+    }
 }

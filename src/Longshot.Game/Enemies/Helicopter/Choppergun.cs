@@ -197,6 +197,12 @@ public sealed class Choppergun : Behaviour
         Show(_Explosionobj, false);
     }
 
+    /// <summary>Past the player at the gunship's usual distances; short enough that the pool keeps up with ten tracers a ray.</summary>
+    public const float TracerRange = 110f;
+
+    /// <summary>The gunship's tracers are seen from fifty metres and more: their streak is drawn thicker than a rifleman's.</summary>
+    public const float TracerWidth = 8f;
+
     /// <summary>Ten tracers a tenth of a second apart, each from one of the muzzles.</summary>
     public IEnumerator Enablebulleteffects()
     {
@@ -208,7 +214,11 @@ public sealed class Choppergun : Behaviour
             randomvalue = random.Next(_Guneffects.Length);
             var muzzle = _Guneffects[randomvalue];
             if (muzzle == null) continue;
-            if (bullet != null) Tracerflight.Launch(bullet, muzzle.Transform);
+            if (bullet != null)
+            {
+                bullet.Transform.SetPositionAndRotation(muzzle.Transform.Position, muzzle.Transform.Rotation);
+                bullet.GetComponent<SoldierBullet>()?.Launch(TracerRange, Transform, TracerWidth);
+            }
             muzzle.SetActive(true);
         }
     }

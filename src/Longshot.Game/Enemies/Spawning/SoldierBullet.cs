@@ -6,10 +6,13 @@ using Longshot.Platform.Rendering;
 namespace Longshot.Game.Enemies;
 
 /// <summary>
-/// A soldier's visible round, lent by the pools: a bright streak that flies along its forward axis
-/// and switches itself off (back to its pool) when it strikes something, when its lifetime is over
-/// or when it has flown as far as its target was. It hurts nobody: the gun's own ray does that.
-/// A strike shows blood on a soldier's hit box and a spark on scenery, nothing on the player.
+/// A soldier's (or a gunship's) visible round, lent by the pools: a bright streak that flies along
+/// its forward axis and switches itself off (back to its pool) when it reaches what it strikes, when
+/// its lifetime is over or when it has flown as far as its target was. It looks for its strike once,
+/// on launch: a round crosses a fight in a few frames, and a query each frame for each round in the
+/// air would drag every soldier's hit boxes through the physics tree. It hurts nobody: the gun's
+/// own ray does that. A strike shows blood on a soldier's hit box and a spark on scenery, nothing
+/// on the player.
 /// </summary>
 public sealed class SoldierBullet : Behaviour
 {
@@ -33,31 +36,52 @@ public sealed class SoldierBullet : Behaviour
     public float travelled;
     public float age;
 
+    private const float StreakStartWidth = 0.02f;
+    private const float StreakEndWidth = 0.06f;
+
     private readonly Vector3[] streak = new Vector3[2];
     private LineRenderer? line;
     private Vector3 start;
+    private RaycastHit? strike;
 
     public override void Awake()
     {
         line = GetComponent<LineRenderer>() ?? GameObject.AddComponent<LineRenderer>();
         line.UseWorldSpace = true;
-        line.StartWidth = 0.02f;
-        line.EndWidth = 0.06f;
         line.StartColor = streakColour.WithAlpha(0f);
         line.EndColor = streakColour;
+        Widen(1f);
     }
 
-    public override void OnEnable() => Launch(Targetdistance, shooter);
+    /// <summary>
+    /// A round switched on flies on from where it stands, striking nothing, until its shooter
+    /// launches it with its target and strike.
+    /// </summary>
+    public override void OnEnable()
+    {
+        start = Transform.Position;
+        travelled = 0f;
+        age = 0f;
+        strike = null;
+        Targetdistance = GunScript.ShotRange;
+        line?.SetPositionCount(0);
+    }
 
-    /// <summary>Sets off from where it stands along its forward axis.</summary>
-    public void Launch(float targetDistance, Transform? from)
+    /// <summary>
+    /// Sets off from where it stands along its forward axis, to fly <paramref name="targetDistance"/>
+    /// unless it strikes something first; <paramref name="width"/> thickens the streak for shooters
+    /// seen from far away.
+    /// </summary>
+    public void Launch(float targetDistance, Transform? from, float width = 1f)
     {
         Targetdistance = targetDistance;
         shooter = from;
         start = Transform.Position;
         travelled = 0f;
         age = 0f;
+        Widen(width);
         line?.SetPositionCount(0);
+        strike = FirstStrike(start, Transform.Forward, targetDistance);
     }
 
     public override void Update()
@@ -69,24 +93,23 @@ public sealed class SoldierBullet : Behaviour
             Spend();
             return;
         }
-        var step = MathF.Min(speed * dt, Targetdistance - travelled);
-        var position = Transform.Position;
         var forward = Transform.Forward;
-        if (step > 0f && FirstStrike(position, forward, step) is { } hit)
+        travelled = MathF.Min(travelled + speed * dt, Targetdistance);
+        if (strike is { } hit && travelled >= hit.Distance)
         {
             Transform.Position = hit.Point;
             Strike(hit);
             Spend();
             return;
         }
-        Transform.Position = position + forward * MathF.Max(step, 0f);
-        travelled += MathF.Max(step, 0f);
+        Transform.Position = start + forward * travelled;
         DrawStreak(forward);
         if (travelled >= Targetdistance) Spend();
     }
 
     private RaycastHit? FirstStrike(Vector3 from, Vector3 direction, float length)
     {
+        if (!(length > 0f)) return null;
         foreach (var hit in Physics.RaycastAll(from, direction, length))
         {
             if (shooter != null && hit.Transform.IsChildOf(shooter)) continue;
@@ -97,7 +120,7 @@ public sealed class SoldierBullet : Behaviour
 
     private static void Strike(RaycastHit hit)
     {
-        if (Poolmanager.Obj is not { } pools) return;
+        if (Poolmanager.Obj is not { } pools || hit.Collider == null) return;
         if (hit.GameObject.CompareTag(ContentTemplates.HitBoxTag))
         {
             Place(pools.GetHiteffectobj(), hit.Point, null);
@@ -115,6 +138,13 @@ public sealed class SoldierBullet : Behaviour
         effect.Transform.SetParent(null, keepWorld: true);
         effect.Transform.Position = at;
         if (facing is { } normal && normal.LengthSquared() > 1e-6f) effect.Transform.Rotation = Rotations.LookRotation(normal);
+    }
+
+    private void Widen(float width)
+    {
+        if (line == null) return;
+        line.StartWidth = StreakStartWidth * width;
+        line.EndWidth = StreakEndWidth * width;
     }
 
     private void DrawStreak(Vector3 forward)

@@ -105,7 +105,7 @@ public sealed class ChoppergunTests
         field.RunFor(1.2);
         Assert.True(field.Player.hitpoints < 100f, "the damage ray finds the player");
         Assert.True(field.Gun._Lookset1!.ActiveSelf);
-        Assert.Contains(field.Pools.Bulletriflepool, b => b.ActiveSelf && b.GetComponent<Tracerflight>() is { IsFlying: true });
+        Assert.Contains(field.Pools.Bulletriflepool, b => b.ActiveSelf && b.GetComponent<SoldierBullet>() is { Targetdistance: Choppergun.TracerRange });
 
         field.Player.IsDead = true;
         field.RunFor(field.Gun.Shootiterationtime + 0.1);
