@@ -7,7 +7,7 @@ namespace Longshot.Game.Autoplay;
 /// mouse), picks the nearest enemy it can see, brings the crosshair onto its head when the head is in
 /// the open, scopes in for far shots, holds fire while the crosshair is on, waits out reloads and the
 /// kill-shot camera, taps the tutorial's continue and the resume page's video, and reads the end
-/// page once it shows.
+/// page once it shows. With nothing in sight for a while it goes looking (<see cref="EnemySearch"/>).
 /// </summary>
 public sealed class Autoplayer : Behaviour
 {
@@ -20,6 +20,7 @@ public sealed class Autoplayer : Behaviour
     public BotHands? Hands;
 
     private readonly ViewAim aim = new();
+    private readonly EnemySearch search = new();
     private Sighting? target;
     private int framesToLookRound;
     private int coinsAtStart;
@@ -81,9 +82,13 @@ public sealed class Autoplayer : Behaviour
         }
         if (target is null)
         {
-            hands.LetGo();
+            hands.HoldFire(false);
+            if (!search.Unseen(hands, aim, look, muzzle.Position, player.Transform.Position)) hands.LetGo();
+            // The scope narrows the view and slows the walk.
+            else if (UIcontrol.Enablezoom && rifle.canaim) hands.ToggleZoom();
             return;
         }
+        search.Seen(hands);
 
         var wantScope = target.Distance > ScopeDistance && rifle is genericShooter;
         if (wantScope != UIcontrol.Enablezoom && rifle.canaim) hands.ToggleZoom();

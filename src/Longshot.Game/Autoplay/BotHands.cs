@@ -12,11 +12,18 @@ namespace Longshot.Game.Autoplay;
 public sealed class BotHands
 {
     private const int LookFinger = 5;
+    private const int StickFinger = 6;
     private const int FireFinger = 7;
     private const int TapFinger = 8;
 
     /// <summary>How far the look finger may wander from where it went down before it is lifted and put back.</summary>
     private const float ReachPixels = 250f;
+
+    /// <summary>How far of the joystick's half-width the thumb pushes at most, to stay inside its disc.</summary>
+    private const float StickReach = 0.9f;
+
+    /// <summary>Below this a movement key is not held.</summary>
+    private const float KeyDeadZone = 0.3f;
 
     /// <summary>Frames of one tap: the finger down for two, then up for one before the next may start.</summary>
     private const int TapFrames = 3;
@@ -27,6 +34,7 @@ public sealed class BotHands
     private bool fireByMouse;
     private int tapFramesLeft;
     private bool zoomByMouse;
+    private bool walking;
 
     public BotHands(SimulatedInput input) => this.input = input ?? throw new ArgumentNullException(nameof(input));
 
@@ -76,6 +84,39 @@ public sealed class BotHands
         if (lookFinger is null) return;
         input.ReleaseTouch(LookFinger);
         lookFinger = null;
+    }
+
+    /// <summary>
+    /// Walks: <paramref name="stick"/> is the push, x to the right and y ahead of the view, at most one
+    /// long. A thumb on the joystick, or with the view on the mouse the movement keys.
+    /// </summary>
+    public void Walk(Vector2 stick)
+    {
+        if (stick.Length() > 1f) stick = Vector2.Normalize(stick);
+        if (MouseLook.Active)
+        {
+            input.SetAxis("Horizontal", Key(stick.X));
+            input.SetAxis("Vertical", Key(stick.Y));
+            walking = true;
+            return;
+        }
+        if (GameObject.Find("Joystick")?.RectTransform is not { } disc) return;
+        Span<Vector2> corners = stackalloc Vector2[4];
+        disc.GetScreenCorners(corners);
+        var halfSize = (corners[2] - corners[0]) * 0.5f;
+        var at = disc.ScreenCenter() + stick * halfSize * StickReach;
+        if (walking) input.MoveTouch(StickFinger, at);
+        else input.PressTouch(StickFinger, at);
+        walking = true;
+    }
+
+    public void StopWalking()
+    {
+        if (!walking) return;
+        input.ReleaseTouch(StickFinger);
+        input.SetAxis("Horizontal", 0);
+        input.SetAxis("Vertical", 0);
+        walking = false;
     }
 
     /// <summary>Holds or lets go of fire: the left mouse button with the view on the mouse, else a finger on the fire button.</summary>
@@ -129,9 +170,12 @@ public sealed class BotHands
     {
         HoldFire(false);
         LiftLookFinger();
+        StopWalking();
     }
 
     public static Button? Find(string name) => GameObject.Find(name)?.GetComponent<Button>();
+
+    private static int Key(float push) => MathF.Abs(push) < KeyDeadZone ? 0 : MathF.Sign(push);
 
     private static Vector2 Centre(Button button) => button.GameObject.RectTransform!.ScreenCenter();
 }

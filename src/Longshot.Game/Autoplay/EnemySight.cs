@@ -26,6 +26,17 @@ public static class EnemySight
         return best;
     }
 
+    /// <summary>
+    /// Where the nearest living enemy is, seen or not, as the minimap shows it: the middle of its
+    /// parts (a soldier's chest, a helicopter's hull); null when none is up.
+    /// </summary>
+    public static Vector3? NearestKnown(Vector3 eye) =>
+        LivingEnemies()
+            .Select(e => Middle(e.Enemy, e.Parts))
+            .OrderBy(p => Vector3.DistanceSquared(eye, p))
+            .Cast<Vector3?>()
+            .FirstOrDefault();
+
     /// <summary>Whether a shot from <paramref name="eye"/> along <paramref name="direction"/> would strike <paramref name="enemy"/> first.</summary>
     public static bool OnTarget(Vector3 eye, Vector3 direction, Transform enemy) =>
         Physics.Raycast(eye, direction, out var hit, raycastfire.RayLength) && IsPartOf(hit.Transform, enemy);
@@ -67,6 +78,12 @@ public static class EnemySight
                 return new Sighting(enemy, part, point, distance, IsHead(part));
         }
         return null;
+    }
+
+    private static Vector3 Middle(Transform enemy, IEnumerable<Collider> parts)
+    {
+        var centres = parts.Select(p => p.Bounds.Center).ToList();
+        return centres.Count == 0 ? enemy.Position : centres.Aggregate(Vector3.Add) / centres.Count;
     }
 
     private static IEnumerable<Collider> Colliders(GameObject root) => root.GetComponentsInChildren<Collider>();

@@ -25,7 +25,7 @@ public sealed class EnemySightTests
     }
 
     [Fact]
-    public void SoldiersBehindWallsArePassedOverForAFartherOneInTheOpen()
+    public void SoldiersBehindWallsArePassedOverForAFartherOneInTheOpenThoughTheNearestIsKnown()
     {
         using var range = new RangeSession();
         var eye = raycastfire._instance!.Transform.Position;
@@ -42,5 +42,9 @@ public sealed class EnemySightTests
         Assert.NotNull(seen);
         Assert.Same(open.Transform, seen.Enemy);
         Assert.False(EnemySight.OnTarget(eye, Vector3.Normalize(RangeSession.Head(hidden) - eye), hidden.Transform));
+        // The minimap still shows the hidden one, the nearest, about his chest.
+        var known = EnemySight.NearestKnown(eye);
+        Assert.NotNull(known);
+        Assert.InRange(Vector3.Distance(known.Value, hidden.Transform.Position + new Vector3(0f, 1f, 0f)), 0f, 0.6f);
     }
 }

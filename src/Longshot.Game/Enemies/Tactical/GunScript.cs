@@ -270,7 +270,7 @@ public class GunScript : Behaviour
             var distance = toTarget.Length();
             rayDist = MathF.Max(distance - distInFrontOfTargetAllowedForCover, 1e-4f);
             var direction = distance > 1e-6f ? toTarget / distance : Forward;
-            if (!Physics.Raycast(from, direction, rayDist, layerMask) && !FriendInTheWay(from, direction, distance))
+            if (BarrelInTheOpen(from) && !Physics.Raycast(from, direction, rayDist, layerMask) && !FriendInTheWay(from, direction, distance))
             {
                 for (var shot = 0; shot < shotsPerBurst; shot++)
                 {
@@ -364,6 +364,20 @@ public class GunScript : Behaviour
             if (canFireGrenadeAgain) FireOneGrenade();
             canFireGrenadeAgain = true;
         }
+    }
+
+    /// <summary>
+    /// Whether the muzzle is out in the open, seen from the soldier's own body at the gun's height.
+    /// A soldier pressed against a wall or a cliff pokes the barrel's tip into it, and a line cast from
+    /// inside the rock does not meet the rock: a round from there would pass through it.
+    /// </summary>
+    private bool BarrelInTheOpen(Vector3 muzzle)
+    {
+        var grip = Transform.Position with { Y = muzzle.Y };
+        var along = muzzle - grip;
+        var length = along.Length();
+        if (length < 1e-4f) return true;
+        return Physics.RaycastAll(grip, along / length, length, layerMask).All(hit => hit.Transform.IsChildOf(Transform));
     }
 
     private bool FriendInTheWay(Vector3 from, Vector3 direction, float distance) =>

@@ -56,11 +56,14 @@ public sealed class GunTests : IDisposable
     }
 
     [Theory]
-    [InlineData(10f, false)]
-    [InlineData(18f, true)]
-    public void A_burst_is_held_back_when_the_line_is_blocked_short_of_the_targets_own_cover(float wallZ, bool fires)
+    [InlineData(10f, 0f, false)]
+    [InlineData(18f, 0f, true)]
+    // Pressed against the wall, the barrel's tip inside it: the line out from the tip is clear, yet the round would leave from inside the wall.
+    [InlineData(0.6f, 0.6f, false)]
+    public void A_burst_is_held_back_when_the_line_is_blocked_short_of_the_targets_own_cover(float wallZ, float muzzleZ, bool fires)
     {
         range.Wall(wallZ);
+        range.Gun.bulletSpawn!.LocalPosition = new Vector3(0f, GunRange.MuzzleHeight, muzzleZ);
         range.Gun.AssignTarget(range.Target, range.Target);
 
         range.Run(8);
