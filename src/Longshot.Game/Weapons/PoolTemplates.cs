@@ -77,21 +77,14 @@ public static class PoolTemplates
     }
 
     /// <summary>
-    /// A casing-shaped slug lying along its forward axis. The bullet's own logic moves it, so its body
-    /// is kinematic; its shape is a trigger on the ray-cast-ignoring layer, so neither the player's
-    /// shot nor a soldier's damage ray stops on a bullet in flight.
+    /// A casing-shaped slug lying along its forward axis. Its own logic moves it and looks for what it
+    /// strikes, so it carries no body or shape: nothing stops on a bullet in flight, and a round taken
+    /// from the pool and handed back costs the physics world nothing.
     /// </summary>
     public static GameObject Bullet(string name)
     {
-        var bullet = CasingModel.Build();
+        var bullet = CasingModel.BuildLook();
         bullet.Name = name;
-        var body = bullet.GetComponent<Rigidbody>();
-        if (body != null)
-        {
-            body.IsKinematic = true;
-            body.UseGravity = false;
-        }
-        foreach (var shape in bullet.GetComponentsInChildren<Collider>(includeInactive: true)) shape.IsTrigger = true;
         bullet.SetLayerWithChildren(Layers.IgnoreRaycast);
         bullet.AddComponent<SoldierBullet>();
         return bullet;

@@ -17,6 +17,8 @@ internal sealed class WorldQueries
     private readonly DynamicTree.SweepCastFilterPre sweepPre;
     private readonly DynamicTree.SweepCastFilterPost sweepPost;
     private readonly List<IDynamicTreeProxy> found = [];
+    private readonly List<RaycastHit> hitsAlong = [];
+    private static readonly Comparison<RaycastHit> nearestFirst = static (a, b) => a.Distance.CompareTo(b.Distance);
     private int mask;
     private bool withTriggers;
     private Collider? sweeper;
@@ -65,22 +67,36 @@ internal sealed class WorldQueries
 
     public RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
     {
-        if (!TryUnit(direction, out var unit) || !origin.IsUsable() || !(maxDistance > 0f)) return [];
+        CollectAlong(origin, direction, maxDistance, layerMask, triggers);
+        return hitsAlong.ToArray();
+    }
+
+    /// <summary>The nearest hits along the ray, as many as <paramref name="results"/> holds, written into it; returns how many.</summary>
+    public int RaycastNonAlloc(Vector3 origin, Vector3 direction, RaycastHit[] results, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
+    {
+        CollectAlong(origin, direction, maxDistance, layerMask, triggers);
+        var count = Math.Min(results.Length, hitsAlong.Count);
+        hitsAlong.CopyTo(0, results, 0, count);
+        return count;
+    }
+
+    private void CollectAlong(Vector3 origin, Vector3 direction, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
+    {
+        hitsAlong.Clear();
+        if (!TryUnit(direction, out var unit) || !origin.IsUsable() || !(maxDistance > 0f)) return;
         Prepare(layerMask, triggers, QueryReach.Along(origin, unit, maxDistance));
         found.Clear();
         var o = origin.ToJ();
         var d = unit.ToJ();
         world.World.DynamicTree.Query(found, in o, in d);
-        var hits = new List<RaycastHit>();
         for (var i = 0; i < found.Count; i++)
         {
             var collider = PhysicsWorld.ColliderOf(found[i]);
             if (!Accepts(collider) || found[i] is not RigidBodyShape shape) continue;
             if (!shape.RayCast(in o, in d, out var normal, out var lambda) || lambda <= 0f || lambda > maxDistance) continue;
-            hits.Add(new RaycastHit(collider!, origin + unit * lambda, FacingRay(normal.ToV(), unit), lambda));
+            hitsAlong.Add(new RaycastHit(collider!, origin + unit * lambda, FacingRay(normal.ToV(), unit), lambda));
         }
-        hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        return hits.ToArray();
+        hitsAlong.Sort(nearestFirst);
     }
 
     /// <summary>Colliders touching the sphere, in the order they were created.</summary>

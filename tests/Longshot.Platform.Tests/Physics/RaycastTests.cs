@@ -194,5 +194,14 @@ public class RaycastTests
         Assert.Equal("b", line.GameObject.Name);
         Assert.Equal(2f, line.Distance, 3);
         Assert.False(Physics.Linecast(new Vector3(0, 0, 3.6f), new Vector3(0, 0, 5.9f)));
+
+        // The buffer-filling form keeps the nearest that fit, in the same order.
+        var two = new RaycastHit[2];
+        Assert.Equal(2, Physics.RaycastNonAlloc(Vector3.Zero, Vector3.UnitZ, two));
+        Assert.Equal(["a", "b"], two.Select(h => h.GameObject.Name));
+        var room = new RaycastHit[5];
+        Assert.Equal(3, Physics.RaycastNonAlloc(Vector3.Zero, Vector3.UnitZ, room, maxDistance: 20f));
+        Assert.Equal("c", room[2].GameObject.Name);
+        Assert.Equal(0, Physics.RaycastNonAlloc(Vector3.Zero, Vector3.UnitZ, room, maxDistance: 2f));
     }
 }

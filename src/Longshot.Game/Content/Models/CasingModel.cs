@@ -13,10 +13,17 @@ public static class CasingModel
 
     public static GameObject Build()
     {
+        var casing = BuildLook();
+        AttachPhysics(casing);
+        return casing;
+    }
+
+    /// <summary>The casing's look alone, with no body or shape: for what flies by its own logic.</summary>
+    public static GameObject BuildLook()
+    {
         var casing = new GameObject(Name);
         ModelKit.Tube(casing.Transform, "Case", Radius, Length, Vector3.Zero, brass);
         ModelKit.Tube(casing.Transform, "Rim", Radius * 1.15f, 0.004f, new Vector3(0f, 0f, -Length * 0.5f), brass * 0.7f);
-        AttachPhysics(casing);
         return casing;
     }
 

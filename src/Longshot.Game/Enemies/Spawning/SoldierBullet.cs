@@ -107,13 +107,17 @@ public sealed class SoldierBullet : Behaviour
         if (travelled >= Targetdistance) Spend();
     }
 
+    /// <summary>Room for the shooter's own limbs and the first thing past them, shared by every round.</summary>
+    private static readonly RaycastHit[] alongFlight = new RaycastHit[16];
+
     private RaycastHit? FirstStrike(Vector3 from, Vector3 direction, float length)
     {
         if (!(length > 0f)) return null;
-        foreach (var hit in Physics.RaycastAll(from, direction, length))
+        var count = Physics.RaycastNonAlloc(from, direction, alongFlight, length);
+        for (var i = 0; i < count; i++)
         {
-            if (shooter != null && hit.Transform.IsChildOf(shooter)) continue;
-            return hit;
+            if (shooter != null && alongFlight[i].Transform.IsChildOf(shooter)) continue;
+            return alongFlight[i];
         }
         return null;
     }

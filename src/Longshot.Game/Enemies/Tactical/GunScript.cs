@@ -393,11 +393,16 @@ public class GunScript : Behaviour
     private float Spread() => ((float)random.NextDouble() * 2f - 1f) * inaccuracy;
 
     /// <summary>The first thing on the aim's line past the shooter's own body; only the player is hurt by it.</summary>
+    /// <summary>Room for the shooter's own limbs and the first thing past them; a shot fills it every time, so it is kept.</summary>
+    private static readonly RaycastHit[] alongShot = new RaycastHit[16];
+
     private void HurtPlayerOnAimLine(Vector3 from, Vector3 direction)
     {
         if (direction.LengthSquared() < 1e-12f) return;
-        foreach (var hit in Physics.RaycastAll(from, direction, ShotRange))
+        var count = Physics.RaycastNonAlloc(from, direction, alongShot, ShotRange);
+        for (var i = 0; i < count; i++)
         {
+            var hit = alongShot[i];
             if (hit.Transform.IsChildOf(Transform)) continue;
             if (hit.GameObject.CompareTag(ContentTemplates.PlayerTag) && hit.GameObject.GetComponent<playercontroller>() is { } player)
                 player.DamagePlayer(PlayerShotDamage);
