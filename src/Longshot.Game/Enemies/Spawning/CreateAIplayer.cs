@@ -41,7 +41,7 @@ public sealed class CreateAIplayer : Behaviour
         if (properties._Healthscriptref != null) properties._Healthscriptref.health = Healthvalue;
         if (properties._Basescriptref is { } core)
         {
-            if (Patrolingnode != null) core.patrolNodes = [Patrolingnode.Transform, .. core.patrolNodes];
+            if (Patrolingnode != null) core.patrolNodes = [Patrolingnode.Transform, .. RouteOn(Patrolingnode.Transform), .. core.patrolNodes];
             Tune(core, properties._Coverfinderref, Currentplayertype, Patrolingnode != null);
         }
         UIcontrol.Leveltarget += 1;
@@ -65,4 +65,19 @@ public sealed class CreateAIplayer : Behaviour
         cover.maxDistToCover = berserker ? 999f : 20f;
         cover.minDistToAdvance = 5f;
     }
+
+    /// <summary>
+    /// A patrol node with points under it is a whole route (a mission's patrols are): the soldier
+    /// walks on along its points after the node itself, leaving out a point that stands on the node.
+    /// </summary>
+    private static IEnumerable<Transform> RouteOn(Transform node)
+    {
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            var point = node.GetChild(i);
+            if (Vector3.DistanceSquared(point.Position, node.Position) > SamePlace) yield return point;
+        }
+    }
+
+    private const float SamePlace = 0.01f;
 }

@@ -23,10 +23,19 @@ public sealed class SpawnPointTests : IDisposable
     [InlineData(CreateAIplayer.AItype.Followplayer, true, BaseScript.AIType.Berserker, BaseScript.IdleBehaviour.Patrol, 999f)]
     [InlineData(CreateAIplayer.AItype.Tacticalplayer, false, BaseScript.AIType.Tactical, BaseScript.IdleBehaviour.Search, 20f)]
     [InlineData(CreateAIplayer.AItype.Tacticalplayer, true, BaseScript.AIType.Tactical, BaseScript.IdleBehaviour.Patrol, 20f)]
-    public void The_soldier_starts_tuned_to_its_spawn_points_profile_health_and_patrol_and_counts_into_the_target(
+    public void The_soldier_starts_tuned_to_its_spawn_points_profile_health_and_patrol_route_and_counts_into_the_target(
         CreateAIplayer.AItype profile, bool patrols, BaseScript.AIType type, BaseScript.IdleBehaviour idle, float maxDistToCover)
     {
+        // A mission's patrol: the route's node with its points under it, the first standing on the node.
         var node = patrols ? new GameObject("Patrol node") : null;
+        Transform? onward = null;
+        if (node != null)
+        {
+            new GameObject("Point 1").Transform.SetParent(node.Transform, keepWorld: false);
+            onward = new GameObject("Point 2").Transform;
+            onward.SetParent(node.Transform, keepWorld: false);
+            onward.LocalPosition = new Vector3(10f, 0f, 0f);
+        }
         var point = field.Spawn(new Vector3(5f, 0f, 8f), profile, node, health: 140);
         var soldier = point.obj!;
         Assert.Equal(new Vector3(5f, 0f, 8f), soldier.Transform.Position);
@@ -39,7 +48,7 @@ public sealed class SpawnPointTests : IDisposable
         Assert.Equal(140f, soldier.GetComponent<HealthScript>()!.health);
         Assert.Equal(type, core.myAIType);
         Assert.Equal(idle, core.myIdleBehaviour);
-        Assert.Equal(idle == BaseScript.IdleBehaviour.Patrol ? [node!.Transform] : [], core.patrolNodes);
+        Assert.Equal(idle == BaseScript.IdleBehaviour.Patrol ? [node!.Transform, onward!] : [], core.patrolNodes);
         Assert.Equal(CoverFinderScript.CoverSeekMethods.AdvanceTowardsTarget, cover.currentCoverSeekMethod);
         Assert.Equal(maxDistToCover, cover.maxDistToCover);
         Assert.Equal(20f, cover.minDistBetweenLastCover);
