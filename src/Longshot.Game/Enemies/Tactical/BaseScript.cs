@@ -487,7 +487,19 @@ public sealed class BaseScript : Behaviour
             ControllerScript.currentController?.RemoveTargetFromTargetList(targetScript!.myUniqueID);
             targetScript!.Enabled = false;
         }
+        Invoke(nameof(LayCorpseToRest), corpseSettleTime);
         Destroy(GameObject, timeUntilBodyIsDestroyedAfterDeath);
+    }
+
+    /// <summary>
+    /// Seconds a fallen body tumbles before it is held where it lies. A dozen jointed limbs that
+    /// never quite stop cost the physics more than the living fight; once fallen, a body only lies.
+    /// </summary>
+    public float corpseSettleTime = 4f;
+
+    private void LayCorpseToRest()
+    {
+        foreach (var body in GetComponentsInChildren<Rigidbody>()) body.IsKinematic = true;
     }
 
     public void ThrowGrenade(Template template, Vector3 targetPosition, Transform spawnPoint)

@@ -3,6 +3,7 @@ using Longshot.Game.Enemies;
 using Longshot.Game.Tests.State;
 using Longshot.Platform.Core;
 using Longshot.Platform.Navigation;
+using Longshot.Platform.Physics;
 
 namespace Longshot.Game.Tests.Enemies.Tactical;
 
@@ -236,5 +237,27 @@ public sealed class CoreBehaviourTests
         Assert.True((bool)soldier.GameObject);
         field.Run(1.2);
         Assert.False((bool)soldier.GameObject);
+    }
+
+    [Fact]
+    public void A_fallen_body_tumbles_as_a_ragdoll_and_is_then_held_where_it_lies()
+    {
+        using var field = new TacticalField();
+        var soldier = field.Soldier(new Vector3(0f, 2f, 0f));
+        var limb = new GameObject("Limb");
+        limb.Transform.SetParent(soldier.Transform, keepWorld: false);
+        limb.AddComponent<BoxCollider>().Size = new Vector3(0.3f, 0.3f, 0.3f);
+        var body = limb.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        field.Host.Step(1);
+
+        soldier.KillAI();
+        Assert.False(body.IsKinematic);
+        field.Run(soldier.corpseSettleTime - 0.1);
+        Assert.False(body.IsKinematic);
+        Assert.True(limb.Transform.Position.Y < 1f, $"the limb never fell: {limb.Transform.Position.Y}");
+        field.Run(0.2);
+
+        Assert.True(body.IsKinematic);
     }
 }
