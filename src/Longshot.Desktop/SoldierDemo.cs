@@ -25,19 +25,7 @@ public static class SoldierDemo
 
     public static void Build()
     {
-        var settings = RenderSettings.Current;
-        settings.SkyHorizonColor = Color.FromHex("#E3D9C4");
-        settings.SkyZenithColor = Color.FromHex("#4F7FB5");
-        settings.AmbientSkyColor = Color.FromHex("#8A8FA0");
-        settings.Fog = true;
-        settings.FogColor = settings.SkyHorizonColor;
-        settings.FogStartDistance = 40f;
-        settings.FogEndDistance = 250f;
-
-        var sun = new GameObject("Sun").AddComponent<Light>();
-        sun.Color = Color.FromHex("#FFE6BE");
-        sun.Intensity = 1.05f;
-        sun.Transform.EulerAngles = new Vector3(40f, -30f, 0f);
+        DemoDaylight.Apply(new Vector3(40f, -30f, 0f), fogStart: 40f, fogEnd: 250f);
 
         var ground = new GameObject("Ground");
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);

@@ -39,7 +39,7 @@ public static class EnemySight
 
     /// <summary>Whether a shot from <paramref name="eye"/> along <paramref name="direction"/> would strike <paramref name="enemy"/> first.</summary>
     public static bool OnTarget(Vector3 eye, Vector3 direction, Transform enemy) =>
-        Physics.Raycast(eye, direction, out var hit, raycastfire.RayLength) && IsPartOf(hit.Transform, enemy);
+        Physics.Raycast(eye, direction, out var hit, raycastfire.RayLength) && hit.Transform.IsChildOf(enemy);
 
     /// <summary>Whether <paramref name="enemy"/> is still standing (or flying).</summary>
     public static bool Alive(Transform enemy)
@@ -47,7 +47,7 @@ public static class EnemySight
         if (!enemy.GameObject.ActiveInHierarchy) return false;
         if (enemy.GameObject.GetComponent<AIplayercontrol>() is { } soldier) return !soldier.IsDead;
         if (enemy.GameObject.GetComponent<HealthScript>() is { } health) return !health.Isdead;
-        return SetChoppersetup.Obj is { Chopperhealth: > 0, Chopperobj: { } chopper } && chopper.Transform == enemy;
+        return FlyingGunship() is { } chopper && chopper.Transform == enemy;
     }
 
     private static IEnumerable<(Transform Enemy, IEnumerable<Collider> Parts)> LivingEnemies()
@@ -62,7 +62,7 @@ public static class EnemySight
             if (health.Isdead || !health.GameObject.ActiveInHierarchy) continue;
             yield return (health.Transform, health.GameObject.GetComponentsInChildren<HitBox>().Select(b => b.GameObject.GetComponent<Collider>()).OfType<Collider>());
         }
-        if (SetChoppersetup.Obj is { Chopperhealth: > 0, Chopperobj: { ActiveInHierarchy: true } chopper })
+        if (FlyingGunship() is { ActiveInHierarchy: true } chopper)
             yield return (chopper.Transform, Colliders(chopper).Where(c => c.GameObject.Layer == Layers.Enemies));
     }
 
@@ -86,18 +86,13 @@ public static class EnemySight
         return centres.Count == 0 ? enemy.Position : centres.Aggregate(Vector3.Add) / centres.Count;
     }
 
+    /// <summary>The level's gunship while it is up: its set-up's health is only what it starts with.</summary>
+    private static GameObject? FlyingGunship() =>
+        SetChoppersetup.Obj?.Chopperobj is { } chopper && chopper.GetComponent<Choppergun>() is { Isdead: false } ? chopper : null;
+
     private static IEnumerable<Collider> Colliders(GameObject root) => root.GetComponentsInChildren<Collider>();
 
     private static bool IsHead(Collider part) =>
         part.GameObject.CompareTag(ContentTemplates.HeadTag) ||
         part.GameObject.Name is ContentTemplates.HeadHitBoxName or raycastfire.HeadShotBoxName;
-
-    private static bool IsPartOf(Transform struck, Transform enemy)
-    {
-        for (var t = struck; t != null; t = t.Parent)
-        {
-            if (t == enemy) return true;
-        }
-        return false;
-    }
 }

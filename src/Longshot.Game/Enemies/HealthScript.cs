@@ -155,8 +155,7 @@ public class HealthScript : Behaviour
             SetChoppersetup.Obj.CreateChopperNow();
             if (UIcontrol.Obj != null && UIcontrol.Obj.Chopperalertmessageobj != null) UIcontrol.Obj.Chopperalertmessageobj.SetActive(true);
         }
-        if (UIcontrol.Obj != null && UIcontrol.Obj.Targettext != null)
-            UIcontrol.Obj.Targettext.Content = UIcontrol.Noofenemieskilled + " / " + UIcontrol.Leveltarget;
+        if (UIcontrol.Obj != null) UIcontrol.Obj.Settarget();
         var properties = GetComponent<AIproperties>();
         if (properties != null) properties.Disablemapicon();
     }

@@ -81,7 +81,7 @@ public sealed class SoldierBullet : Behaviour
         age = 0f;
         Widen(width);
         line?.SetPositionCount(0);
-        strike = FirstStrike(start, Transform.Forward, targetDistance);
+        strike = ShotLine.FirstPast(shooter, start, Transform.Forward, targetDistance);
     }
 
     public override void Update()
@@ -105,21 +105,6 @@ public sealed class SoldierBullet : Behaviour
         Transform.Position = start + forward * travelled;
         DrawStreak(forward);
         if (travelled >= Targetdistance) Spend();
-    }
-
-    /// <summary>Room for the shooter's own limbs and the first thing past them, shared by every round.</summary>
-    private static readonly RaycastHit[] alongFlight = new RaycastHit[16];
-
-    private RaycastHit? FirstStrike(Vector3 from, Vector3 direction, float length)
-    {
-        if (!(length > 0f)) return null;
-        var count = Physics.RaycastNonAlloc(from, direction, alongFlight, length);
-        for (var i = 0; i < count; i++)
-        {
-            if (shooter != null && alongFlight[i].Transform.IsChildOf(shooter)) continue;
-            return alongFlight[i];
-        }
-        return null;
     }
 
     private static void Strike(RaycastHit hit)

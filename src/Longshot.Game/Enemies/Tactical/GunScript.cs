@@ -377,7 +377,7 @@ public class GunScript : Behaviour
         var along = muzzle - grip;
         var length = along.Length();
         if (length < 1e-4f) return true;
-        return Physics.RaycastAll(grip, along / length, length, layerMask).All(hit => hit.Transform.IsChildOf(Transform));
+        return ShotLine.FirstPast(Transform, grip, along / length, length, layerMask) is null;
     }
 
     private bool FriendInTheWay(Vector3 from, Vector3 direction, float distance) =>
@@ -393,21 +393,12 @@ public class GunScript : Behaviour
     private float Spread() => ((float)random.NextDouble() * 2f - 1f) * inaccuracy;
 
     /// <summary>The first thing on the aim's line past the shooter's own body; only the player is hurt by it.</summary>
-    /// <summary>Room for the shooter's own limbs and the first thing past them; a shot fills it every time, so it is kept.</summary>
-    private static readonly RaycastHit[] alongShot = new RaycastHit[16];
-
     private void HurtPlayerOnAimLine(Vector3 from, Vector3 direction)
     {
         if (direction.LengthSquared() < 1e-12f) return;
-        var count = Physics.RaycastNonAlloc(from, direction, alongShot, ShotRange);
-        for (var i = 0; i < count; i++)
-        {
-            var hit = alongShot[i];
-            if (hit.Transform.IsChildOf(Transform)) continue;
-            if (hit.GameObject.CompareTag(ContentTemplates.PlayerTag) && hit.GameObject.GetComponent<playercontroller>() is { } player)
-                player.DamagePlayer(PlayerShotDamage);
-            return;
-        }
+        if (ShotLine.FirstPast(Transform, from, direction, ShotRange) is { } hit && hit.GameObject.CompareTag(ContentTemplates.PlayerTag)
+            && hit.GameObject.GetComponent<playercontroller>() is { } player)
+            player.DamagePlayer(PlayerShotDamage);
     }
 
     private void ShowRound(Vector3 from, Vector3 direction, float reach)
