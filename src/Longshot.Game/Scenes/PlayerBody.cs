@@ -26,6 +26,8 @@ public static class PlayerBody
 
     public const int MapTextureSize = 256;
 
+    public const string MapIconCameraName = "Map icon camera";
+
     // The icon floats above the feet so the ground under the player never covers it.
     private const float IconLift = 3f;
 
@@ -93,11 +95,32 @@ public static class PlayerBody
         camera.OrthographicSize = MapHalfSize;
         camera.FarClipPlane = 200f;
         camera.ClearFlags = CameraClearFlags.SolidColor;
-        // Into a texture of its own, so it never draws over the screen; every layer, the map icons' included.
+        // Into a texture of its own, so it never draws over the screen: the ground first, then the icons over it.
         camera.TargetTexture = new RenderTexture(MapTextureSize, MapTextureSize, "minimap");
-        camera.CullingMask = -1;
+        camera.CullingMask = ~(1 << Layers.Minimap);
         camera.Depth = -2f;
+        IconCamera(go.Transform, camera);
         return go;
+    }
+
+    /// <summary>
+    /// The map icons, drawn over the finished ground. A marker held on the map's rim sits at a height
+    /// between the player's and its enemy's, which may be inside a hill or under a roof; a soldier's own
+    /// marker lies at his feet, level with the ground. Drawn after the ground with the depth cleared,
+    /// every icon shows.
+    /// </summary>
+    private static void IconCamera(Transform mapCamera, Camera ground)
+    {
+        var go = new GameObject(MapIconCameraName);
+        go.Transform.SetParent(mapCamera, keepWorld: false);
+        var camera = go.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = ground.OrthographicSize;
+        camera.FarClipPlane = ground.FarClipPlane;
+        camera.ClearFlags = CameraClearFlags.Depth;
+        camera.TargetTexture = ground.TargetTexture;
+        camera.CullingMask = 1 << Layers.Minimap;
+        camera.Depth = ground.Depth + 1f;
     }
 
     /// <summary>
