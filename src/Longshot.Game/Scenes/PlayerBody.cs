@@ -21,8 +21,11 @@ public static class PlayerBody
 
     public const float ChestHeight = 1.3f;
 
-    /// <summary>Half the height of the ground the map shows, a little more than the minimap's marker radius.</summary>
-    public const float MapHalfSize = 40f;
+    /// <summary>
+    /// Half the height of the ground the map shows. The HUD's frame covers the picture's outermost
+    /// 2.5 %, so 42 leaves a marker held on the 38-unit rim, ring and all, whole inside the frame.
+    /// </summary>
+    public const float MapHalfSize = 42f;
 
     public const int MapTextureSize = 256;
 
@@ -132,8 +135,9 @@ public static class PlayerBody
         var icon = new GameObject("Mapset") { Layer = Layers.Minimap };
         icon.Transform.SetParent(player, keepWorld: false);
         icon.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
-        ModelKit.Glow(ModelKit.Box(icon.Transform, "Arrow shaft", new Vector3(0.8f, 2.4f, 0.05f), new Vector3(0f, -0.6f, -IconLift), iconColour), iconColour);
-        ModelKit.Glow(ModelKit.Box(icon.Transform, "Arrow head", new Vector3(1.6f, 1.6f, 0.05f), new Vector3(0f, 0.6f, -IconLift), iconColour,
+        // About 7 m long: some 13 pixels on the HUD's map, as plain as the enemies' markers.
+        ModelKit.Glow(ModelKit.Box(icon.Transform, "Arrow shaft", new Vector3(1.6f, 4.8f, 0.05f), new Vector3(0f, -1.2f, -IconLift), iconColour), iconColour);
+        ModelKit.Glow(ModelKit.Box(icon.Transform, "Arrow head", new Vector3(3.2f, 3.2f, 0.05f), new Vector3(0f, 1.2f, -IconLift), iconColour,
             new Vector3(0f, 0f, 45f)), iconColour);
         return icon;
     }

@@ -11,11 +11,8 @@ public static class MapMarker
 {
     public const string IconName = "Minimap icon";
 
-    /// <summary>
-    /// The ring's radius: a marker held on the 38-unit circle then just touches the edge of the
-    /// 40-unit map, so even the farthest enemy shows whole.
-    /// </summary>
-    public const float RingRadius = PlayerBody.MapHalfSize - CheckMapobject.MapRadius;
+    /// <summary>The ring's radius: 9 pixels across on the HUD's map, and still inside its frame when held on the rim.</summary>
+    public const float RingRadius = 2.4f;
 
     private const float DiscRadius = RingRadius * 0.75f;
 
