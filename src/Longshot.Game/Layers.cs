@@ -15,7 +15,10 @@ public static class Layers
     /// <summary>The player's body, tagged "Player": what a soldier's damage ray looks for.</summary>
     public const int Player = 8;
 
-    /// <summary>Small props, not worth drawing far away.</summary>
+    /// <summary>
+    /// Small debris with no collider (lamp posts, loose props), not worth drawing far away. Nothing
+    /// that stops a shot belongs here: the main camera stops drawing this layer beyond 70 units.
+    /// </summary>
     public const int SmallProps = 9;
 
     /// <summary>Game-own soldiers and the helicopter: the layer the player's shot tests first.</summary>

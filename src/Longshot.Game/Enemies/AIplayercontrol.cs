@@ -353,6 +353,7 @@ public sealed class AIplayercontrol : Behaviour
     {
         IsDead = true;
         Currentstate = AIplayerstate.Dead;
+        GetComponent<CheckMapobject>()?.Hideicon();
         if (Currentanim != null) Currentanim.Enabled = false;
         if (Currentagent != null) Currentagent.Enabled = false;
         Disableshootingmode();

@@ -71,13 +71,7 @@ public sealed class AIproperties : Behaviour
     /// <summary>The dead soldier leaves the minimap and the list of the living.</summary>
     public void Disablemapicon()
     {
-        if (GetComponent<CheckMapobject>() is { } marker)
-        {
-            if (marker.Iconobj != null) marker.Iconobj.SetActive(false);
-            marker.DontChecknow = true;
-        }
-        // A soldier whose icon rides on its body rather than a marker's loses it all the same.
-        if (Transform.Find(ContentTemplates.MinimapIconName) is { } icon) icon.GameObject.SetActive(false);
+        GetComponent<CheckMapobject>()?.Hideicon();
         if (Guneffects != null) Guneffects.SetActive(false);
         if (UIcontrol.Obj != null) UIcontrol.Obj.AllAIagents.Remove(this);
     }

@@ -43,6 +43,13 @@ public sealed class CheckMapobject : Behaviour
         Iconobj.Transform.Position = newpos;
     }
 
+    /// <summary>The object has left the fight (a dead soldier, a downed gunship): its marker goes and stays gone.</summary>
+    public void Hideicon()
+    {
+        if (Iconobj != null) Iconobj.SetActive(false);
+        DontChecknow = true;
+    }
+
     /// <summary>The vector itself when it is no longer than <paramref name="maxLength"/>, else shortened to it.</summary>
     public static Vector3 ClampLength(Vector3 vector, float maxLength)
     {

@@ -12,8 +12,14 @@ public sealed class CameraRenderingScript : Behaviour
     {
         var main = Camera.Main;
         if (main == null) return;
+        main.LayerCullDistances = LayerDistances();
+    }
+
+    /// <summary>The main camera's distance per layer: 0 (its far plane) for every layer but the small props'.</summary>
+    public static float[] LayerDistances()
+    {
         var distances = new float[Camera.LayerCount];
         distances[Layers.SmallProps] = SmallPropsDistance;
-        main.LayerCullDistances = distances;
+        return distances;
     }
 }

@@ -14,6 +14,11 @@ public sealed record LookRig(Animator CameraRig, Camera MainCamera, CameraContro
     public const string RigName = "Camera rig";
     public const string CameraName = "Main Camera";
 
+    /// <summary>How far the main camera draws the level.</summary>
+    public const float FarPlane = 600f;
+
+    /// <summary>Everything but the map icons, which are for the minimap only, and the guns, which the weapon camera draws.</summary>
+    public static readonly int DrawnLayers = ~Layers.Mask(Layers.Minimap, Layers.Weapon);
 
     public const float StandingHeight = 1.6f;
     public const float CrouchingHeight = 0.95f;
@@ -40,9 +45,8 @@ public sealed record LookRig(Animator CameraRig, Camera MainCamera, CameraContro
         eye.Transform.SetParent(rig.Transform, keepWorld: false);
         var camera = eye.AddComponent<Camera>();
         camera.FieldOfView = CameraControllesAssaults.OpeningFieldOfView;
-        camera.FarClipPlane = 600f;
-        // The soldiers' map icons are for the minimap only.
-        camera.CullingMask = ~((1 << Layers.Minimap) | (1 << Layers.Weapon));
+        camera.FarClipPlane = FarPlane;
+        camera.CullingMask = DrawnLayers;
         eye.AddComponent<AudioListener>();
         var look = eye.AddComponent<CameraControllesAssaults>();
         look._minYAngle = LookDownLimit;

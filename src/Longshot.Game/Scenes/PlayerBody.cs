@@ -21,10 +21,15 @@ public static class PlayerBody
 
     public const float ChestHeight = 1.3f;
 
-    /// <summary>Half the height of the ground the map shows, a little more than the minimap's marker radius.</summary>
-    public const float MapHalfSize = 40f;
+    /// <summary>
+    /// Half the height of the ground the map shows. The HUD's frame covers the picture's outermost
+    /// 2.5 %, so 42 leaves a marker held on the 38-unit rim, ring and all, whole inside the frame.
+    /// </summary>
+    public const float MapHalfSize = 42f;
 
     public const int MapTextureSize = 256;
+
+    public const string MapIconCameraName = "Map icon camera";
 
     // The icon floats above the feet so the ground under the player never covers it.
     private const float IconLift = 3f;
@@ -93,11 +98,32 @@ public static class PlayerBody
         camera.OrthographicSize = MapHalfSize;
         camera.FarClipPlane = 200f;
         camera.ClearFlags = CameraClearFlags.SolidColor;
-        // Into a texture of its own, so it never draws over the screen; every layer, the map icons' included.
+        // Into a texture of its own, so it never draws over the screen: the ground first, then the icons over it.
         camera.TargetTexture = new RenderTexture(MapTextureSize, MapTextureSize, "minimap");
-        camera.CullingMask = -1;
+        camera.CullingMask = ~(1 << Layers.Minimap);
         camera.Depth = -2f;
+        IconCamera(go.Transform, camera);
         return go;
+    }
+
+    /// <summary>
+    /// The map icons, drawn over the finished ground. A marker held on the map's rim sits at a height
+    /// between the player's and its enemy's, which may be inside a hill or under a roof; a soldier's own
+    /// marker lies at his feet, level with the ground. Drawn after the ground with the depth cleared,
+    /// every icon shows.
+    /// </summary>
+    private static void IconCamera(Transform mapCamera, Camera ground)
+    {
+        var go = new GameObject(MapIconCameraName);
+        go.Transform.SetParent(mapCamera, keepWorld: false);
+        var camera = go.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = ground.OrthographicSize;
+        camera.FarClipPlane = ground.FarClipPlane;
+        camera.ClearFlags = CameraClearFlags.Depth;
+        camera.TargetTexture = ground.TargetTexture;
+        camera.CullingMask = 1 << Layers.Minimap;
+        camera.Depth = ground.Depth + 1f;
     }
 
     /// <summary>
@@ -109,8 +135,9 @@ public static class PlayerBody
         var icon = new GameObject("Mapset") { Layer = Layers.Minimap };
         icon.Transform.SetParent(player, keepWorld: false);
         icon.Transform.EulerAngles = new Vector3(90f, 0f, 0f);
-        ModelKit.Glow(ModelKit.Box(icon.Transform, "Arrow shaft", new Vector3(0.8f, 2.4f, 0.05f), new Vector3(0f, -0.6f, -IconLift), iconColour), iconColour);
-        ModelKit.Glow(ModelKit.Box(icon.Transform, "Arrow head", new Vector3(1.6f, 1.6f, 0.05f), new Vector3(0f, 0.6f, -IconLift), iconColour,
+        // About 7 m long: some 13 pixels on the HUD's map, as plain as the enemies' markers.
+        ModelKit.Glow(ModelKit.Box(icon.Transform, "Arrow shaft", new Vector3(1.6f, 4.8f, 0.05f), new Vector3(0f, -1.2f, -IconLift), iconColour), iconColour);
+        ModelKit.Glow(ModelKit.Box(icon.Transform, "Arrow head", new Vector3(3.2f, 3.2f, 0.05f), new Vector3(0f, 1.2f, -IconLift), iconColour,
             new Vector3(0f, 0f, 45f)), iconColour);
         return icon;
     }

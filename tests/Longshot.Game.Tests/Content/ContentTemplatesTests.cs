@@ -1,4 +1,5 @@
 using Longshot.Game.Content;
+using Longshot.Game.Hud;
 using Longshot.Platform.Animation;
 using Longshot.Platform.Core;
 using Longshot.Platform.Navigation;
@@ -48,7 +49,7 @@ public class ContentTemplatesTests
         Assert.NotNull(soldier.GetComponent<NavMeshAgent>());
         var icon = Assert.Single(soldier.Transform.Children, c => c.GameObject.Name == "Minimap icon");
         Assert.All(All(icon), t => Assert.Equal(13, t.GameObject.Layer));
-        Assert.True(icon.Position.Y > avatar[Bone.Head].Position.Y, "the icon floats above the head for the top-down minimap");
+        Assert.Same(icon.GameObject, soldier.GetComponent<CheckMapobject>()!.Iconobj);
         // Only the icon lives on the minimap layer, so the main camera can leave it out wholesale.
         Assert.All(All(soldier.Transform).Where(t => !IsBelow(t, icon) && t != icon), t => Assert.NotEqual(13, t.GameObject.Layer));
     }

@@ -53,9 +53,17 @@ public sealed class PlayerRigTests
         Assert.True(head.Y > rig.Feet.Y + 1f && MathF.Abs(head.Y - shaft.Y) < 1e-3f, $"head {head}, shaft {shaft}");
         AssertNear(Vector3.UnitX, Vector3.Normalize(head - shaft));
         Assert.True(camera.Orthographic);
-        Assert.True(camera.DrawsLayer(Layers.Minimap));
         Assert.Same(camera.TargetTexture, PlayerBody.MapTexture(rig.Player));
         Assert.NotNull(camera.TargetTexture);
+        // The icons are drawn over the ground by a camera of their own into the same picture.
+        var icons = rig.Player.MapCamera.Transform.Find(PlayerBody.MapIconCameraName)!.GetComponent<Camera>()!;
+        Assert.False(camera.DrawsLayer(Layers.Minimap));
+        Assert.True(icons.DrawsLayer(Layers.Minimap));
+        Assert.False(icons.DrawsLayer(Layers.Default));
+        Assert.Same(camera.TargetTexture, icons.TargetTexture);
+        Assert.True(icons.Depth > camera.Depth);
+        Assert.Equal(CameraClearFlags.Depth, icons.ClearFlags);
+        AssertNear(camera.Transform.Position, icons.Transform.Position);
     }
 
     [Fact]

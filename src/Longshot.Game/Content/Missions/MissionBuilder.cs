@@ -31,7 +31,8 @@ public static class MissionBuilder
         var scenery = Child(root, "Scenery");
         var surfaces = new MissionSurfaces();
         foreach (var shape in mission.Geometry) AddShape(scenery, shape, Layers.Default, surfaces);
-        foreach (var shape in mission.Props) AddShape(scenery, shape, Layers.SmallProps, surfaces);
+        // A prop that stops a bullet is drawn as far as it can be shot; only the loose debris drops out beyond 70 m.
+        foreach (var shape in mission.Props) AddShape(scenery, shape, shape.Solid ? Layers.Default : Layers.SmallProps, surfaces);
         for (var i = 0; i < mission.Lamps.Count; i++) AddLamp(scenery, mission.Lamps[i], i + 1);
         StaticGeometry.Combine(scenery);
 

@@ -23,9 +23,6 @@ public static class ContentTemplates
     public const string PlayerTag = "Player";
     public const string HeadHitBoxName = "character_skin:NeckHead";
     public const string HeadColliderName = "Head collider";
-    public const string MinimapIconName = "Minimap icon";
-
-    private static readonly Color iconRed = Color.FromHex("#E0262B");
 
     /// <summary>One damageable part of a soldier: the bone it rides on, a name, and a box around the limb in the bone's frame.</summary>
     public sealed record BodyPart(Bone Bone, string Name, Vector3 Centre, Vector3 Size);
@@ -52,10 +49,10 @@ public static class ContentTemplates
     {
         Resources.Register(TacticalSoldierName, () => BuildTacticalSoldier(SoldierScheme.Olive));
         Resources.Register(GameSoldierName, () => BuildGameSoldier(SoldierScheme.Desert));
-        Resources.Register(ChopperName, () => ChopperModel.Build(Layers.Enemies));
+        Resources.Register(ChopperName, BuildChopper);
     }
 
-    /// <summary>A tactical soldier: the figure, one hit box per body part, a navigation agent, its components and a minimap icon.</summary>
+    /// <summary>A tactical soldier: the figure, one hit box per body part, a navigation agent, its components and a minimap marker.</summary>
     public static GameObject BuildTacticalSoldier(SoldierScheme scheme)
     {
         var root = new GameObject(TacticalSoldierName);
@@ -69,14 +66,14 @@ public static class ContentTemplates
         var bodies = AttachRagdoll(figure);
         var agent = root.AddComponent<NavMeshAgent>();
         TacticalSoldierRig.Attach(root, figure, bodies, agent);
-        MinimapIcon(root.Transform);
+        MapMarker.Attach(root, MapMarker.Soldier);
         return root;
     }
 
     /// <summary>
     /// A game-own soldier: the figure with a collider per body part on layer 10, the head's tagged
     /// "Head", a kinematic body on every part-carrying bone for the ragdoll fall, and the soldier's
-    /// own controller with its animator, gun poses, muzzle fire and eye.
+    /// own controller with its animator, gun poses, muzzle fire and eye, and a minimap marker.
     /// </summary>
     public static GameObject BuildGameSoldier(SoldierScheme scheme)
     {
@@ -91,7 +88,16 @@ public static class ContentTemplates
         var bodies = AttachRagdoll(figure);
         var agent = root.AddComponent<NavMeshAgent>();
         GameSoldierRig.Attach(root, figure, bodies, agent);
+        MapMarker.Attach(root, MapMarker.Soldier);
         return root;
+    }
+
+    /// <summary>The gunship with its colliders on layer 10 and its own colour of minimap marker.</summary>
+    public static GameObject BuildChopper()
+    {
+        var chopper = ChopperModel.Build(Layers.Enemies);
+        MapMarker.Attach(chopper, MapMarker.Gunship);
+        return chopper;
     }
 
     /// <summary>
@@ -121,15 +127,5 @@ public static class ContentTemplates
         shape.Layer = layer;
         shape.Tag = tag;
         return shape;
-    }
-
-    /// <summary>A red disc over the head, seen only by the minimap camera looking down.</summary>
-    private static void MinimapIcon(Transform root)
-    {
-        var icon = new GameObject(MinimapIconName) { Layer = Layers.Minimap };
-        icon.Transform.SetParent(root, keepWorld: false);
-        icon.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
-        var disc = ModelKit.Cylinder(icon.Transform, "Icon disc", 1.2f, 0.05f, Vector3.Zero, iconRed);
-        ModelKit.Glow(disc, iconRed);
     }
 }

@@ -289,6 +289,8 @@ public sealed class Choppergun : Behaviour
     {
         Isdead = true;
         _state = Chopperstatus.Dead;
+        // The falling wreck is no longer an enemy to find on the map.
+        GetComponent<CheckMapobject>()?.Hideicon();
         Playsound(1);
         CancelInvoke(nameof(Shootraycastnow));
         if (_Thisrigidbody == null) _Thisrigidbody = GameObject.AddComponent<Rigidbody>();

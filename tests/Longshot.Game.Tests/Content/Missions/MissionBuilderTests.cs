@@ -61,7 +61,9 @@ public class MissionBuilderTests
         var solid = root.GetComponentsInChildren<BoxCollider>().Where(c => !c.IsTrigger).ToArray();
         Assert.True(solid.Length >= m.Geometry.Count(s => s.Solid && s.Kind != "ramp"));
         Assert.All(solid, c => Assert.True(c.IsStatic));
-        Assert.Equal(m.Props.Count + m.Lamps.Count > 0, drawn.Any(r => r.GameObject.Layer == Layers.SmallProps));
+        // Layer 9 is not drawn far off, so it holds only what a shot goes through: loose props and lamp posts.
+        Assert.Equal(m.Props.Any(p => !p.Solid) || m.Lamps.Count > 0, drawn.Any(r => r.GameObject.Layer == Layers.SmallProps));
+        Assert.DoesNotContain(root.GetComponentsInChildren<Collider>(), c => c.GameObject.Layer == Layers.SmallProps);
     }
 
     [Fact]

@@ -1,8 +1,13 @@
 using System.Numerics;
 using Longshot.Game.Content.Missions;
+using Longshot.Game.Player;
+using Longshot.Game.Scenes;
+using Longshot.Game.Weapons;
 using Longshot.Platform.Core;
 using Longshot.Platform.Navigation;
 using Longshot.Platform.Physics;
+using Longshot.Platform.Rendering;
+using Object = Longshot.Platform.Core.Object;
 
 namespace Longshot.Game.Tests.Content.Missions;
 
@@ -38,7 +43,7 @@ public class MissionLintTests
         Assert.True(problems.Count == 0, fileName + ":\n" + string.Join("\n", problems));
     }
 
-    public enum Breakage { SightBelowWall, SpawnFarAway, SpawnInsideScenery, TargetMiscounted, CoverOutOfReach, GuardBesideHelicopter, TacticalWithoutCover, HidePointUnderground }
+    public enum Breakage { SightBelowWall, SpawnFarAway, SpawnInsideScenery, TargetMiscounted, CoverOutOfReach, GuardBesideHelicopter, TacticalWithoutCover, HidePointUnderground, BlockerBeyondFarPlane }
 
     /// <summary>The lint itself must catch each way a designer can get a mission wrong.</summary>
     [Theory]
@@ -50,6 +55,7 @@ public class MissionLintTests
     [InlineData(Breakage.GuardBesideHelicopter, "in a helicopter mission")]
     [InlineData(Breakage.TacticalWithoutCover, "no cover node within 4 m")]
     [InlineData(Breakage.HidePointUnderground, "cannot run to Hide point 1")]
+    [InlineData(Breakage.BlockerBeyondFarPlane, "the main camera does not draw it there")]
     public void TheLintCatchesABrokenMission(Breakage breakage, string expected)
     {
         using var host = new MissionTestHost();
@@ -76,6 +82,10 @@ public class MissionLintTests
                 break;
             case Breakage.HidePointUnderground:
                 m.Guards.Add(new MissionGuard { Position = spawn.Position, HidePoints = [[spawn.Position[0], spawn.Position[1] - 4f, spawn.Position[2]]] });
+                break;
+            case Breakage.BlockerBeyondFarPlane:
+                // The sniper's ray reaches 1000 m, the main camera draws 600.
+                m.Geometry.Add(new MissionShape { Centre = [0f, m.Start!.Position[1], 800f], Size = [20f, 20f, 2f] });
                 break;
         }
 
@@ -163,8 +173,37 @@ public class MissionLintTests
             if (Physics.Linecast(node.Sight, eye, out var hit, CoverMask)) problems.Add($"{node.GameObject.Name} cannot see the start point from its sight position (blocked by {hit.Collider?.GameObject.Name} at {hit.Point})");
         }
 
+        problems.AddRange(UnseenBlockers(root, eye));
+
         // Out of the world again, so the next mission built in this host is judged alone.
         root.SetActive(false);
+        return problems;
+    }
+
+    /// <summary>
+    /// Whatever can stop the player's shot from the vantage point must be drawn where it stops it:
+    /// every solid collider within the rifles' reach of the eye lies on a layer the level's main
+    /// camera draws at least as far away as the collider's nearest point.
+    /// </summary>
+    private static IEnumerable<string> UnseenBlockers(GameObject root, Vector3 eye)
+    {
+        var view = new GameObject("Main camera's view").AddComponent<Camera>();
+        view.FarClipPlane = LookRig.FarPlane;
+        view.CullingMask = LookRig.DrawnLayers;
+        view.LayerCullDistances = CameraRenderingScript.LayerDistances();
+        var reach = MathF.Max(raycastfire.RayLength, RayCastFire_Assault.RayLength);
+        var problems = new List<string>();
+        foreach (var collider in root.GetComponentsInChildren<Collider>())
+        {
+            var layer = collider.GameObject.Layer;
+            if (collider.IsTrigger || (Physics.DefaultRaycastLayers & (1 << layer)) == 0) continue;
+            var bounds = collider.Bounds;
+            var distance = Vector3.Distance(eye, Vector3.Clamp(eye, bounds.Min, bounds.Max));
+            if (distance > reach) continue;
+            if (!view.DrawsLayer(layer) || distance > view.CullDistanceFor(layer))
+                problems.Add($"{collider.GameObject.Name} at {bounds.Center} (layer {layer}) stops shots {distance:0} m from the start point, but the main camera does not draw it there");
+        }
+        Object.Destroy(view.GameObject);
         return problems;
     }
 

@@ -115,7 +115,9 @@ public sealed class SpawnPointTests : IDisposable
         Assert.True(health.Isdead);
         Assert.False(health.Enabled);
         Assert.True(soldier.GetComponent<BaseScript>()!.isDead);
-        Assert.False(soldier.Transform.Find(ContentTemplates.MinimapIconName)!.GameObject.ActiveSelf);
+        var marker = soldier.GetComponent<CheckMapobject>()!;
+        Assert.False(marker.Iconobj!.ActiveSelf);
+        Assert.True(marker.DontChecknow);
         Assert.DoesNotContain(soldier.GetComponent<AIproperties>()!, field.Hud.AllAIagents);
         Assert.Single(field.Hud.AllAIagents);
     }
