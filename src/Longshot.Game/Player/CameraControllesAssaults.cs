@@ -4,7 +4,10 @@ using Longshot.Platform.Ui;
 
 namespace Longshot.Game.Player;
 
-/// <summary>The look camera: touch drags on the free screen turn it, scaled by the zoom, the fingers and the sensitivity step.</summary>
+/// <summary>
+/// The look camera: touch drags on the free screen turn it, scaled by the zoom, the fingers and the
+/// sensitivity step; the captured mouse turns it a fixed angle per pixel, scaled by the zoom and the step.
+/// </summary>
 public sealed class CameraControllesAssaults : Behaviour
 {
     /// <summary>The field of view a level opens with, before the carried rifle takes over.</summary>
