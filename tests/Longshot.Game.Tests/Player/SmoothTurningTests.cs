@@ -2,13 +2,15 @@ using System.Numerics;
 using Longshot.Game.Player;
 using Longshot.Game.Tests.State;
 using Longshot.Platform.Core;
+using Longshot.Platform.Input;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Tests.Player;
 
 /// <summary>
-/// The view turns in physics steps, 50 a second, but is drawn between them: with the mouse moving,
-/// every frame shows a new view at any frame rate, while the game reads the steps' own angles.
+/// The view turns and the player walks in physics steps, 50 a second, but both are drawn between
+/// them: with the mouse or the player moving, every frame shows a new view at any frame rate, while
+/// the game reads the steps' own values.
 /// </summary>
 [Collection(GameStaticsCollection.Name)]
 public sealed class SmoothTurningTests
@@ -57,5 +59,33 @@ public sealed class SmoothTurningTests
 
         // Frames outnumber steps at both rates, so some frames have no step of their own to show.
         Assert.True(framesWithoutStep > 0);
+    }
+
+    [Theory]
+    [InlineData(1.0 / 60.0)]
+    [InlineData(1.0 / 144.0)]
+    public void AWalkingPlayerIsDrawnMovingOnEveryFrameAtHisOwnSpeed(double frameTime)
+    {
+        using var rig = new PlayerRig(frameTime: frameTime);
+        var poses = rig.Host.Engine.DrawnPoses;
+        rig.Host.Input.HoldKey(KeyCode.W);
+        // Up to his running speed of 8 first.
+        rig.Host.RunFor(1.0);
+        poses.BeginDraw();
+        var last = poses.DrawnLocalToWorld(rig.Player.Transform).Translation;
+
+        for (var frame = 0; frame < 40; frame++)
+        {
+            var steps = rig.Host.Engine.FixedStepCount;
+            var logical = rig.Feet;
+            rig.Step();
+            poses.BeginDraw();
+            var drawn = poses.DrawnLocalToWorld(rig.Player.Transform).Translation;
+
+            Assert.Equal(8f * frameTime, Vector3.Distance(last, drawn), 3);
+            // His body itself moves only when a step moves it.
+            Assert.Equal(rig.Host.Engine.FixedStepCount != steps, rig.Feet != logical);
+            last = drawn;
+        }
     }
 }
