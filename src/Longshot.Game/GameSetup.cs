@@ -14,8 +14,9 @@ public static class GameSetup
 
     /// <summary>
     /// Makes the game's sounds once per process, so the first shot does not pay for them, registers
-    /// the soldier and helicopter templates ("AIplayerNew4", "AIplayer", "Chopper") and the scenes
-    /// built so far: the level scene as "Ingame" (2) and "InGameUI" (3).
+    /// the soldier and helicopter templates ("AIplayerNew4", "AIplayer", "Chopper"), sets up a fresh
+    /// save's legacy keys and registers the scenes built so far: the level scene as "Ingame" (2) and
+    /// "InGameUI" (3).
     /// </summary>
     public static void Install(Host host)
     {
@@ -25,6 +26,10 @@ public static class GameSetup
         // The soldiers' limb boxes are for shots to land on, not walls: the player's feet never
         // stop on one, and his moves need not wait for a fight's animation to reach the tree.
         Platform.Physics.Physics.IgnoreLayerCollision(Layers.Player, Layers.HitBox);
+        // A first launch holds the legacy keys before any scene or page reads them: whichever scene
+        // a host opens first, the pause page's slider finds step 5 rather than the missing key's 0.
+        host.Engine.MakeCurrent();
+        Upgradepage.Initializedata();
         LevelScene.Register(host);
     }
 }

@@ -4,7 +4,10 @@ using Longshot.Platform.Ui;
 
 namespace Longshot.Game.Player;
 
-/// <summary>The look camera: touch drags on the free screen turn it, scaled by the zoom, the fingers and the sensitivity step.</summary>
+/// <summary>
+/// The look camera: touch drags on the free screen turn it, scaled by the zoom, the fingers and the
+/// sensitivity step; the captured mouse turns it a fixed angle per pixel, scaled by the zoom and the step.
+/// </summary>
 public sealed class CameraControllesAssaults : Behaviour
 {
     /// <summary>The field of view a level opens with, before the carried rifle takes over.</summary>
@@ -67,7 +70,12 @@ public sealed class CameraControllesAssaults : Behaviour
 
     private readonly List<RaycastResult> hits = new(8);
 
-    public override void Awake() => myScript = this;
+    public override void Awake()
+    {
+        myScript = this;
+        // The view turns in physics steps; drawn between them it turns on every frame.
+        Transform.InterpolateDrawnPose = true;
+    }
 
     public override void Start()
     {
@@ -89,10 +97,8 @@ public sealed class CameraControllesAssaults : Behaviour
         var step = Time.DeltaTime;
         FollowZoom(f, step);
 
-        var mouseLook = MouseLook.Active;
-        // The captured mouse turns the view as one more finger on the screen would.
-        var fingers = Input.TouchCount + (mouseLook ? 1 : 0);
-        for (var i = 0; i < Input.TouchCount; i++)
+        var fingers = Input.TouchCount;
+        for (var i = 0; i < fingers; i++)
         {
             var touch = Input.GetTouch(i);
             if (touch.Phase is TouchPhase.Began or TouchPhase.Stationary or TouchPhase.Moved && OverJoystick(touch.Position)) Ignorevalue = i;
@@ -100,9 +106,9 @@ public sealed class CameraControllesAssaults : Behaviour
             if (i == Ignorevalue && Ignorevalue >= 0 && touch.Phase is TouchPhase.Ended or TouchPhase.Canceled) Ignorevalue = -1;
             ClampVertical(f);
         }
-        if (mouseLook)
+        if (MouseLook.Active)
         {
-            Turn(Input.MouseDelta, f, fingers);
+            TurnByMouse(Input.MouseDelta, f);
             ClampVertical(f);
         }
 
@@ -145,6 +151,14 @@ public sealed class CameraControllesAssaults : Behaviour
         var k = f / 40f * (fingers / 1.5f) * SensitivityFactor();
         rotationX += touchDeltaPercentage.X * k;
         rotationY += touchDeltaPercentage.Y * k;
+    }
+
+    /// <summary>The captured mouse turns by the pixel, not by the share of the screen a finger crosses.</summary>
+    private void TurnByMouse(Vector2 delta, float f)
+    {
+        var degrees = delta * MouseLook.DegreesPerPixel(f, SensitivityFactor() / (float)Sensitivityvalues[Upgradepage.FreshSensitivity]);
+        rotationX += degrees.X;
+        rotationY += degrees.Y;
     }
 
     /// <summary>An edited or damaged store can hold any step; the nearest end of the table is used rather than failing every step.</summary>

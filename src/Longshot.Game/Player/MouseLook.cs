@@ -1,10 +1,11 @@
+using Longshot.Game.Content;
 using Longshot.Platform.Input;
 
 namespace Longshot.Game.Player;
 
 /// <summary>
-/// The desktop's mouse-look mode: the pointer is captured and mouse motion turns the look camera
-/// as a finger's drag would. A player setting, on by default where the host asks for it (the
+/// The desktop's mouse-look mode: the pointer is captured and mouse motion turns the look camera by
+/// a fixed angle per pixel, finer as the view narrows. A player setting, on by default where the host asks for it (the
 /// desktop window); Esc releases the pointer so pages and menus stay usable, and a click on the view
 /// (<see cref="MouseLookClick"/>) captures it again.
 /// </summary>
@@ -15,6 +16,17 @@ public static class MouseLook
 
     /// <summary>Host setting giving the default: "true" on the desktop.</summary>
     public const string HostSetting = "mouse-look";
+
+    /// <summary>The turn of one pixel of mouse motion at the hip with the slider on its default step: 400 pixels turn 40 degrees.</summary>
+    public const float HipDegreesPerPixel = 0.1f;
+
+    /// <summary>
+    /// Degrees one pixel turns at field of view <paramref name="fieldOfView"/>: in proportion to the view,
+    /// as a finger's drag is, so a scope narrowed to a quarter turns a quarter as far; the slider's step
+    /// scales it by <paramref name="sensitivity"/> (1 at the default step).
+    /// </summary>
+    public static float DegreesPerPixel(float fieldOfView, float sensitivity) =>
+        HipDegreesPerPixel * fieldOfView / GunTable.NormalFov * sensitivity;
 
     public static bool Enabled => Prefs.GetInt(PrefsKey, Engine.Require().Options.GetFlag(HostSetting, false) ? 1 : 0) == 1;
 

@@ -79,6 +79,8 @@ public sealed class playercontroller : Behaviour
     {
         reference = new GameObject("reference").Transform;
         controller = GetComponent<CharacterController>();
+        // The body walks in physics steps; drawn between them, the eye on it glides at any frame rate.
+        Transform.InterpolateDrawnPose = true;
         Obj = this;
         EquipChosenGun();
     }

@@ -45,6 +45,7 @@ public sealed class Engine : IDisposable
         Scenes = new SceneRegistry(this);
         Invoker = new Invoker(this);
         Routines = new RoutineRunner(this);
+        DrawnPoses = new DrawnPoses(Clock);
         if (options.LogToConsole) LogSinks.Add(ConsoleLogSink.Instance);
         fileLog = new FileLogSink(DataDirectory);
         LogSinks.Add(fileLog);
@@ -67,6 +68,9 @@ public sealed class Engine : IDisposable
     public Dictionary<string, Template> Templates { get; } = new(StringComparer.Ordinal);
     internal Invoker Invoker { get; }
     internal RoutineRunner Routines { get; }
+
+    /// <summary>Where the transforms that move in physics steps are drawn between steps.</summary>
+    public DrawnPoses DrawnPoses { get; }
 
     /// <summary>True from the start of a frame to its end; loads and destroys asked for meanwhile wait for the end.</summary>
     public bool InFrame { get; private set; }
@@ -114,10 +118,12 @@ public sealed class Engine : IDisposable
                 FixedStepCount++;
                 try
                 {
+                    DrawnPoses.BeginStep();
                     RunHook(fixedUpdates, fixedUpdate);
                     for (var i = 0; i < systems.Count; i++) systems[i].PhysicsStep(Clock.FixedDeltaTime);
                     for (var i = 0; i < systems.Count; i++) systems[i].AfterPhysicsStep();
                     Routines.FixedTick();
+                    DrawnPoses.EndStep();
                 }
                 finally
                 {

@@ -40,6 +40,25 @@ public class Transform : Component
         }
     }
 
+    /// <summary>
+    /// Drawn between its last two physics-step poses rather than where the last step left it, for a
+    /// transform that moves in steps and is watched closely (the player's eye, his body). Its children
+    /// are drawn with it; game code keeps reading the step's values.
+    /// </summary>
+    public bool InterpolateDrawnPose
+    {
+        get => Steps is not null;
+        set
+        {
+            if (value == InterpolateDrawnPose) return;
+            if (value) GameObject.Engine.DrawnPoses.Track(this);
+            else DrawnPoses.Untrack(this);
+        }
+    }
+
+    /// <summary>The step poses kept while <see cref="InterpolateDrawnPose"/> is on.</summary>
+    internal StepPoses? Steps { get; set; }
+
     public int ChildCount => children.Count;
 
     internal List<Transform> ChildList => children;

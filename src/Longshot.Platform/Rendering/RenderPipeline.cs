@@ -28,6 +28,8 @@ public sealed class RenderPipeline
         ArgumentNullException.ThrowIfNull(renderer);
         var registry = RenderRegistry.Of(engine);
         var settings = RenderSettings.Of(engine);
+        var poses = engine.DrawnPoses;
+        poses.BeginDraw();
         DrawnCount = 0;
         CulledCount = 0;
 
@@ -42,11 +44,11 @@ public sealed class RenderPipeline
                 var target = camera.TargetTexture;
                 var viewport = camera.PixelRectFor(target is null ? screen : new Vector2(target.Width, target.Height));
                 if (viewport.Width < 1f || viewport.Height < 1f) continue;
-                var pass = MakePass(camera, viewport, settings, sun);
+                var pass = MakePass(camera, poses, viewport, settings, sun);
                 renderer.BeginCamera(pass);
                 try
                 {
-                    DrawVisible(registry, pass, renderer);
+                    DrawVisible(registry, poses, pass, renderer);
                 }
                 finally
                 {
@@ -99,19 +101,23 @@ public sealed class RenderPipeline
         return null;
     }
 
-    private static CameraPass MakePass(Camera camera, Rect viewport, RenderSettings settings, Light? sun)
+    /// <summary>A camera's pass from its drawn pose, so an eye that moves in physics steps looks from between them.</summary>
+    private static CameraPass MakePass(Camera camera, DrawnPoses poses, Rect viewport, RenderSettings settings, Light? sun)
     {
         var transform = camera.Transform;
+        var position = poses.DrawnLocalToWorld(transform).Translation;
+        var rotation = poses.DrawnRotation(transform);
+        Matrix4x4.Invert(Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position), out var view);
         var aspect = Camera.AspectOf(viewport);
         return new CameraPass
         {
             Camera = camera,
-            View = camera.WorldToCameraMatrix,
+            View = view,
             Projection = camera.ProjectionMatrix(aspect),
-            Position = transform.Position,
-            Forward = transform.Forward,
-            Up = transform.Up,
-            Right = transform.Right,
+            Position = position,
+            Forward = Vector3.Transform(Vector3.UnitZ, rotation),
+            Up = Vector3.Transform(Vector3.UnitY, rotation),
+            Right = Vector3.Transform(Vector3.UnitX, rotation),
             FieldOfView = camera.FieldOfView,
             Aspect = aspect,
             Target = camera.TargetTexture,
@@ -134,7 +140,7 @@ public sealed class RenderPipeline
         };
     }
 
-    private void DrawVisible(RenderRegistry registry, CameraPass pass, IRenderer renderer)
+    private void DrawVisible(RenderRegistry registry, DrawnPoses poses, CameraPass pass, IRenderer renderer)
     {
         var camera = pass.Camera;
         var renderers = registry.Renderers;
@@ -147,7 +153,7 @@ public sealed class RenderPipeline
             if (mesh is null || mesh.TriangleCount == 0 || !item.IsActiveAndEnabled) continue;
             var layer = item.GameObject.Layer;
             if (!camera.DrawsLayer(layer)) continue;
-            var world = item.Transform.LocalToWorld;
+            var world = poses.DrawnLocalToWorld(item.Transform);
             if (!IsVisible(pass, mesh, world, camera.CullDistanceFor(layer)))
             {
                 CulledCount++;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Longshot.Game.Content;
 using Longshot.Game.Hud;
 using Longshot.Game.Player;
 using Longshot.Game.State;
@@ -220,18 +221,18 @@ public sealed class CameraControllesAssaultsTests
 
     public static TheoryData<bool, bool, float> MouseLooks => new()
     {
-        // Mode on, pointer still captured, turn of a 128-pixel move at field of view 40.
-        { true, true, TenthAlone },
+        // Mode on, pointer still captured, turn of a 128-pixel move at the hip's field of view.
+        { true, true, 128f * MouseLook.HipDegreesPerPixel },
         { true, false, 0f },
         { false, false, 0f },
     };
 
     [Theory]
     [MemberData(nameof(MouseLooks))]
-    public void TheCapturedMouseTurnsTheViewAsOneMoreFinger(bool enabled, bool keepCaptured, float turn)
+    public void OnlyTheCapturedMouseTurnsTheViewByThePixel(bool enabled, bool keepCaptured, float turn)
     {
         using var look = new LookHost(mouseLook: enabled);
-        CameraControllesAssaults._targetFieldOfView = 40f;
+        CameraControllesAssaults._targetFieldOfView = GunTable.NormalFov;
         if (!keepCaptured) MouseLook.Release();
         look.Settle();
         var (x, y) = (look.Look.rotationX, look.Look.rotationY);
@@ -244,11 +245,50 @@ public sealed class CameraControllesAssaultsTests
         Assert.Equal(y + turn / 2f, look.Look.rotationY, 3);
     }
 
+    public static TheoryData<double, float, int, float> MouseTurns => new()
+    {
+        // Frame time, field of view, slider step, degrees a pixel turns the view.
+        { 1.0 / 30.0, GunTable.NormalFov, 5, 0.1f },
+        { 1.0 / 60.0, GunTable.NormalFov, 5, 0.1f },
+        { 1.0 / 144.0, GunTable.NormalFov, 5, 0.1f },
+        // Through a scope that narrows the view to a quarter, a quarter as far.
+        { 1.0 / 30.0, GunTable.NormalFov / 4f, 5, 0.025f },
+        { 1.0 / 144.0, GunTable.NormalFov / 4f, 5, 0.025f },
+        // The slider's steps scale the default as they scale a finger's drag: 200 and 1050 against 800.
+        { 1.0 / 60.0, GunTable.NormalFov, 0, 0.025f },
+        { 1.0 / 60.0, GunTable.NormalFov, 10, 0.13125f },
+    };
+
+    [Theory]
+    [MemberData(nameof(MouseTurns))]
+    public void TheCapturedMouseTurnsTheViewAFixedAnglePerPixelAtAnyFrameRate(double frameTime, float fieldOfView, int step, float degreesPerPixel)
+    {
+        using var look = new LookHost(frameTime, mouseLook: true);
+        CameraControllesAssaults._targetFieldOfView = fieldOfView;
+        Checkslidervalue.Sensitivityvalue = step;
+        look.Host.RunFor(2.0);
+        var yaw = look.Look.Transform.LocalEulerAngles.Y;
+        var x = look.Look.rotationX;
+
+        // 400 pixels to the right, a steady hand over a third of a second, however the frames fall.
+        var frames = (int)Math.Round(1.0 / 3.0 / frameTime);
+        for (var i = 0; i < frames; i++)
+        {
+            look.Host.Input.MoveMouseBy(new Vector2(400f / frames, 0f));
+            look.Host.Step();
+        }
+        look.Host.RunFor(3.0);
+
+        Assert.Equal(400f * degreesPerPixel, look.Look.rotationX - x, 3);
+        // What the player sees once the smoothing has caught up (the breath sways it by a hundredth of a degree).
+        Assert.Equal(400f * degreesPerPixel, Mathf.DeltaAngle(yaw, look.Look.Transform.LocalEulerAngles.Y), 1);
+    }
+
     [Fact]
-    public void WithTheMouseCapturedTheJoystickFingerCountsTheMouseToo()
+    public void AFingerOnTheJoystickLeavesTheMousesTurnAsItIs()
     {
         using var look = new LookHost(mouseLook: true);
-        CameraControllesAssaults._targetFieldOfView = 40f;
+        CameraControllesAssaults._targetFieldOfView = GunTable.NormalFov;
         look.Host.Input.PressTouch(1, LookHost.OnJoystick);
         look.Settle();
         var x = look.Look.rotationX;
@@ -256,6 +296,20 @@ public sealed class CameraControllesAssaultsTests
         look.Host.Input.MoveMouseBy(new Vector2(128f, 0f));
         look.Settle();
 
-        Assert.Equal(x + 2f * TenthAlone, look.Look.rotationX, 3);
+        Assert.Equal(x + 128f * MouseLook.HipDegreesPerPixel, look.Look.rotationX, 3);
+    }
+
+    [Fact]
+    public void WithoutMouseLookTheMouseDragsAsAFingerDoes()
+    {
+        using var look = new LookHost(mouseLook: false);
+        CameraControllesAssaults._targetFieldOfView = 40f;
+        var x = look.Look.rotationX;
+
+        look.Host.Input.DragMouse(LookHost.FreeScreen, LookHost.FreeScreen + new Vector2(128f, 0f), frames: 4);
+        while (look.Host.Input.ScriptRunning) look.Host.Step();
+        look.Settle();
+
+        Assert.Equal(x + TenthAlone, look.Look.rotationX, 3);
     }
 }

@@ -14,7 +14,7 @@ namespace Longshot.Game.Tests.Player;
 /// <summary>
 /// A level in miniature: a floor, the HUD's pieces the player drives, a look camera, a weapon root whose
 /// animator has the player's parameters, two gun models and the built player, loaded as a scene so the
-/// start-up order is the level's. One frame is one physics step of 0.02 s.
+/// start-up order is the level's. One frame is one physics step of 0.02 s unless asked otherwise.
 /// </summary>
 public sealed class PlayerRig : IDisposable
 {
@@ -22,11 +22,11 @@ public sealed class PlayerRig : IDisposable
 
     private readonly string directory = ScratchDirectory.For("player");
 
-    public PlayerRig(Vector3 feet = default, int gun = 0)
+    public PlayerRig(Vector3 feet = default, int gun = 0, double frameTime = Frame)
     {
         GameStateHost.ResetStatics();
         UIcontrol.CurrentGunNo = gun;
-        Host = new HeadlessHost(new HostOptions { DataDirectory = directory, FrameTime = Frame });
+        Host = new HeadlessHost(new HostOptions { DataDirectory = directory, FrameTime = frameTime });
         Host.Scenes.Register("Player rig", 0, () => Build(feet));
         Host.Scenes.Load("Player rig");
     }

@@ -23,8 +23,15 @@ public sealed class GameStaticsCollection
 /// </summary>
 public sealed class GameStateHost : IDisposable
 {
-    public GameStateHost()
+    private readonly bool install;
+
+    /// <param name="install">
+    /// False leaves the game uninstalled, for tests of the progress keys' own operations on a store
+    /// that the game's start-up has not touched.
+    /// </param>
+    public GameStateHost(bool install = true)
     {
+        this.install = install;
         Directory = ScratchDirectory.For("game");
         ResetStatics();
         Host = Open();
@@ -81,7 +88,7 @@ public sealed class GameStateHost : IDisposable
     private HeadlessHost Open()
     {
         var host = new HeadlessHost(new HostOptions { DataDirectory = Directory });
-        GameSetup.Install(host);
+        if (install) GameSetup.Install(host);
         return host;
     }
 }

@@ -10,7 +10,8 @@ public sealed class ProgressStoreTests : IDisposable
     private const string FreshGuns = "100000000000000";
     private static readonly string extendedLegacyGuns = "1" + new string('0', 32);
 
-    private readonly GameStateHost game = new();
+    // The keys' own operations, on a store the game's start-up has not set up.
+    private readonly GameStateHost game = new(install: false);
 
     public void Dispose() => game.Dispose();
 
