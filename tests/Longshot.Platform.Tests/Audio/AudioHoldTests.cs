@@ -11,7 +11,8 @@ public class AudioHoldTests
         MinimisedWindow,
     }
 
-    private static void Set(Hold hold, bool value)
+    /// <summary>Sets or clears one of the three holds of the game's sound.</summary>
+    internal static void Set(Hold hold, bool value)
     {
         switch (hold)
         {

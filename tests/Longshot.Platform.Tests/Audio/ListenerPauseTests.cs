@@ -47,22 +47,15 @@ public class ListenerPauseTests
         Assert.Equal(0.4, paused.Time, 3);
     }
 
-    public enum Hold
-    {
-        Listener,
-        Suspension,
-        MinimisedWindow,
-    }
-
     /// <summary>Only the player's switch drops what plays once; an ad or a minimised window holds it until they end.</summary>
     [Theory]
-    [InlineData(Hold.Listener, false, false)]
-    [InlineData(Hold.Listener, true, true)]
-    [InlineData(Hold.Suspension, false, true)]
-    [InlineData(Hold.Suspension, true, true)]
-    [InlineData(Hold.MinimisedWindow, false, true)]
-    [InlineData(Hold.MinimisedWindow, true, true)]
-    public void WhatIsStartedAndWhatIsHeldUnderEachHold(Hold hold, bool loops, bool soundsAfterwards)
+    [InlineData(AudioHoldTests.Hold.Listener, false, false)]
+    [InlineData(AudioHoldTests.Hold.Listener, true, true)]
+    [InlineData(AudioHoldTests.Hold.Suspension, false, true)]
+    [InlineData(AudioHoldTests.Hold.Suspension, true, true)]
+    [InlineData(AudioHoldTests.Hold.MinimisedWindow, false, true)]
+    [InlineData(AudioHoldTests.Hold.MinimisedWindow, true, true)]
+    public void WhatIsStartedAndWhatIsHeldUnderEachHold(AudioHoldTests.Hold hold, bool loops, bool soundsAfterwards)
     {
         using var f = new AudioFixture();
         f.Source.Loop = loops;
@@ -73,32 +66,16 @@ public class ListenerPauseTests
         already.PlayOneShot(AudioFixture.Clip(1.0, "shot"));
         f.Step(2);
 
-        Set(f, hold, true);
+        AudioHoldTests.Set(hold, true);
         f.Source.Play();
         f.Step(3);
-        Set(f, hold, false);
+        AudioHoldTests.Set(hold, false);
         f.Step(2);
 
         Assert.Equal(soundsAfterwards, f.Source.IsPlaying);
         Assert.Equal(soundsAfterwards ? 0.2 : 0.0, f.Source.Time, 3);
         Assert.Equal(soundsAfterwards, already.IsPlaying);
         Assert.Equal(soundsAfterwards ? 0.4 : 0.0, already.Time, 3);
-        Assert.Equal(hold == Hold.Listener ? 0 : 1, already.OneShotCount);
-    }
-
-    private static void Set(AudioFixture f, Hold hold, bool value)
-    {
-        switch (hold)
-        {
-            case Hold.Listener:
-                AudioListener.Pause = value;
-                break;
-            case Hold.Suspension:
-                f.Audio.Suspended = value;
-                break;
-            default:
-                f.Audio.HostPaused = value;
-                break;
-        }
+        Assert.Equal(hold == AudioHoldTests.Hold.Listener ? 0 : 1, already.OneShotCount);
     }
 }
