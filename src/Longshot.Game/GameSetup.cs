@@ -16,7 +16,8 @@ public static class GameSetup
     /// Makes the game's sounds once per process, so the first shot does not pay for them, registers
     /// the soldier and helicopter templates ("AIplayerNew4", "AIplayer", "Chopper"), sets up a fresh
     /// save's legacy keys and registers the scenes built so far: the level scene as "Ingame" (2) and
-    /// "InGameUI" (3).
+    /// "InGameUI" (3). A player who switched sound off finds it off from the first frame, whichever
+    /// scene the game starts in.
     /// </summary>
     public static void Install(Host host)
     {
@@ -31,5 +32,6 @@ public static class GameSetup
         host.Engine.MakeCurrent();
         Upgradepage.Initializedata();
         LevelScene.Register(host);
+        Audio.SoundSwitch.ApplyStored();
     }
 }
