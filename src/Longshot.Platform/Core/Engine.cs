@@ -45,7 +45,7 @@ public sealed class Engine : IDisposable
         Scenes = new SceneRegistry(this);
         Invoker = new Invoker(this);
         Routines = new RoutineRunner(this);
-        if (options.LogToConsole) LogSinks.Add(ConsoleLogSink.Instance);
+        if (options.LogToConsole) LogSinks.Add(new ConsoleLogSink(options.ConsoleLogLevel));
         fileLog = new FileLogSink(DataDirectory);
         LogSinks.Add(fileLog);
         MakeCurrent();
