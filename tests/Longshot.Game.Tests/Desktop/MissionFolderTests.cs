@@ -52,7 +52,7 @@ public sealed class MissionFolderTests : IDisposable
         Assert.Equal("", output.ToString());
         var message = errors.ToString().Trim();
         Assert.StartsWith("no playable mission file found: looked in " + Path.GetFullPath(Levels), message, StringComparison.Ordinal);
-        if (!emptyFolder) Assert.Contains("no Longshot.slnx in " + Path.GetFullPath(program), message, StringComparison.Ordinal);
+        if (!emptyFolder) Assert.EndsWith("no Longshot.slnx in " + Path.GetFullPath(program) + " or above it", message, StringComparison.Ordinal);
     }
 
     [Fact]

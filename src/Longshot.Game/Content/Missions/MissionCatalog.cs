@@ -220,7 +220,7 @@ public static class MissionCatalog
         var shipped = Path.GetFullPath(Path.Combine(programDirectory, LevelsFolder));
         var repository = Directory.Exists(shipped) ? null : FindRepository(programDirectory);
         var looked = Directory.Exists(shipped) ? shipped
-            : repository is null ? $"{shipped}, and found no Longshot.slnx in {Path.GetFullPath(programDirectory)} or above it"
+            : repository is null ? $"{shipped}, and found no Longshot.slnx in {Path.TrimEndingDirectorySeparator(Path.GetFullPath(programDirectory))} or above it"
             : $"{shipped} and {Path.GetFullPath(Path.Combine(repository, LevelsFolder))}";
         return $"no playable mission file found: looked in {looked}";
     }
