@@ -8,8 +8,9 @@ namespace Longshot.Game.Scenes;
 
 /// <summary>
 /// Builds the level's HUD under the "UIcontrol" object on the 1280 × 720 reference canvas and hands
-/// the HUD its pieces. Drawn back to front: the scope overlay and the blood overlay under everything,
-/// so the controls stay usable while scoped or hurt; the crosshair; the controls (status top left,
+/// the HUD its pieces. Drawn back to front: the blood overlay under everything; the scope overlay
+/// and the crosshair at the bottom of the controls, so the controls stay usable while scoped or hurt
+/// and go away with them; the rest of the controls (status top left,
 /// pause and the minimap top right, joystick bottom left, fire with zoom, crouch and jump in an arc
 /// bottom right, the rounds beside fire); the banners; the pages on top, covering the controls while they show.
 /// </summary>
