@@ -25,7 +25,7 @@ public sealed class Roundscounter : Behaviour
         Roundstext.Content = Format(shownMagazine, shownReserve);
     }
 
-    public static string Format(int magazine, int reserve) =>
+    private static string Format(int magazine, int reserve) =>
         string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{magazine} | {reserve}");
 
     private static Rifle? FindCarried()
