@@ -31,6 +31,8 @@ public sealed class DesktopOptions
                                   needs --autoplay, prints one line on how the mission ended
                                   and exits 0 when it was completed, 1 when it was failed,
                                   2 on a fault
+          --verbose               the console shows every line of the log, not only warnings
+                                  and errors (the log file always has them all)
           --smoke-test SECONDS    play SECONDS of real frames, write a screenshot, print frame
                                   times and exit (non-zero on an error or a blank picture)
           --screenshot PATH       where the smoke test writes its picture (default smoke.png)
@@ -72,6 +74,9 @@ public sealed class DesktopOptions
 
     /// <summary>No window: the mission is played at a fixed step as fast as it goes.</summary>
     public bool Headless { get; private set; }
+
+    /// <summary>The console shows the game's debug lines too, not only its warnings and errors.</summary>
+    public bool Verbose { get; private set; }
 
     public double? SmokeTestSeconds { get; private set; }
 
@@ -117,6 +122,9 @@ public sealed class DesktopOptions
                     break;
                 case "--headless":
                     options.Headless = true;
+                    break;
+                case "--verbose":
+                    options.Verbose = true;
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, inline, arg, out var dir, out error)) return false;

@@ -13,7 +13,7 @@ namespace Longshot.Desktop;
 
 /// <summary>
 /// Stands a tactical soldier <see cref="Distance"/> metres ahead of the player once the start point has
-/// placed him, turns the look onto the soldier's chest, and a second later reports the soldier as the
+/// placed him, holds him there, turns the look onto his chest, and a second later reports him as the
 /// level's last kill, as the shot resolution would.
 /// </summary>
 public sealed class KillCamDemoDriver : Behaviour
@@ -42,12 +42,16 @@ public sealed class KillCamDemoDriver : Behaviour
         ahead = Vector3.Normalize(ahead.LengthSquared() > 1e-6f ? ahead : Vector3.UnitZ);
         var feet = Ground(eye + ahead * Distance);
         var soldier = Object.Instantiate(template, feet, Rotations.LookRotation(-ahead));
-        MakeMortal(soldier);
+        var health = MakeMortal(soldier);
         yield return null;
 
+        // Held where he stands, as the level's last kill is: a soldier left to his patrol walks off the
+        // line in the second before the replay, and the bullet flies past him into the ground.
+        soldier.GetComponent<AIproperties>()?.Disableallcomponents();
         Aim(look, ChestOf(soldier) - eye);
         yield return new WaitForSeconds(Delay);
         Finalbullet.Finalcharacterpos = soldier.Transform.Position;
+        Finalbullet.Finalsoldier = health;
         player.Enablefinalbulletnow();
     }
 
@@ -59,7 +63,7 @@ public sealed class KillCamDemoDriver : Behaviour
     }
 
     /// <summary>Hit boxes on the soldier's shapes over a health that lets the body fall when the bullet arrives.</summary>
-    private static void MakeMortal(GameObject soldier)
+    private static HealthScript MakeMortal(GameObject soldier)
     {
         var health = soldier.AddComponent<RagdollOnDeath>();
         foreach (var shape in soldier.GetComponentsInChildren<Collider>(includeInactive: true))
@@ -69,6 +73,7 @@ public sealed class KillCamDemoDriver : Behaviour
             box.myScript = health;
             box.myRigidBody = shape.GameObject.GetComponentInParent<Rigidbody>();
         }
+        return health;
     }
 
     private static Vector3 ChestOf(GameObject soldier)

@@ -28,6 +28,13 @@ public static class Program
             return 0;
         }
 
+        // A copy of the game that lost its missions says so before any window opens, rather than play an empty level.
+        if (!LevelScene.HasMissions(out var missing))
+        {
+            Console.Error.WriteLine(missing);
+            return 2;
+        }
+
         // A demo never plays on the real save unless told to.
         using var demoSave = options.Autoplay && options.DataDirectory is null ? AutoplaySave.CopyOfPlayersSave() : null;
         if (demoSave is not null) options.UseDataDirectory(demoSave.Directory);
@@ -67,6 +74,8 @@ public static class Program
         {
             DataDirectory = options.DataDirectory,
             LogToConsole = !options.Headless,
+            // The game's debug lines are for the log file; a player's console shows what went wrong.
+            ConsoleLogLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning,
             ScriptedInput = options.Autoplay,
         };
         // A smoke run measures and photographs the window as it is; it never switches to full screen.

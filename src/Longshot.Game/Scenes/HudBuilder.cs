@@ -8,10 +8,11 @@ namespace Longshot.Game.Scenes;
 
 /// <summary>
 /// Builds the level's HUD under the "UIcontrol" object on the 1280 × 720 reference canvas and hands
-/// the HUD its pieces. Drawn back to front: the scope overlay and the blood overlay under everything,
-/// so the controls stay usable while scoped or hurt; the crosshair; the controls (status top left,
+/// the HUD its pieces. Drawn back to front: the blood overlay under everything; the scope overlay
+/// and the crosshair at the bottom of the controls, so the controls stay usable while scoped or hurt
+/// and go away with them; the rest of the controls (status top left,
 /// pause and the minimap top right, joystick bottom left, fire with zoom, crouch and jump in an arc
-/// bottom right); the banners; the pages on top, covering the controls while they show.
+/// bottom right, the rounds beside fire); the banners; the pages on top, covering the controls while they show.
 /// </summary>
 public static class HudBuilder
 {
@@ -31,6 +32,8 @@ public static class HudBuilder
     public const float PauseSize = 64f;
 
     public const float MinimapSize = 180f;
+
+    public const float RoundsWidth = 160f;
 
     public static HudRefs Build(UIcontrol ui)
     {
@@ -65,6 +68,7 @@ public static class HudBuilder
         var zoom = RoundButton("Zoombutton", controls, disc, fireCentre + Polar(95f, 135f), ZoomSize, SpriteFactory.ZoomIcon());
         var crouch = RoundButton("Crouchbutton", controls, disc, fireCentre + Polar(137f, 130f), SmallButtonSize, SpriteFactory.CrouchIcon());
         var jump = RoundButton("Jumpbutton", controls, disc, fireCentre + Polar(180f, 135f), SmallButtonSize, SpriteFactory.JumpIcon());
+        BuildRounds(controls, fireCentre);
         var pause = RoundButton("Pausebutton", controls, disc, Vector2.Zero, PauseSize, SpriteFactory.PauseIcon());
         pause.GameObject.RectTransform!.Anchor(new Vector2(1f, 1f), new Vector2(-Margin, -Margin), new Vector2(PauseSize, PauseSize));
 
@@ -125,6 +129,17 @@ public static class HudBuilder
         Picture(controls.CreateChild("Targeticon", topLeft, new Vector2(Margin, -52f), new Vector2(40f, 40f)), SpriteFactory.Crosshair());
         var target = controls.CreateChild("Targettext", topLeft, new Vector2(Margin + 50f, -48f), new Vector2(220f, 52f));
         ui.Targettext = Label(target, "0 / 0", 52f, TextAnchor.MiddleLeft);
+    }
+
+    /// <summary>The rounds beside the fire button, low on its left, clear of the arc of smaller buttons above it.</summary>
+    private static void BuildRounds(RectTransform controls, Vector2 fireCentre)
+    {
+        var at = new Vector2(fireCentre.X - FireSize * 0.5f - 12f - RoundsWidth * 0.5f, Margin + 22f);
+        var rect = controls.CreateChild("Roundstext", new Vector2(1f, 0f), at, new Vector2(RoundsWidth, 44f));
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        var label = Label(rect, "", 32f, TextAnchor.MiddleRight);
+        label.Outline = true;
+        rect.GameObject.AddComponent<Roundscounter>().Roundstext = label;
     }
 
     /// <summary>

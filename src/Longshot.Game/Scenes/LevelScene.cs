@@ -29,6 +29,7 @@ public static class LevelScene
 
     // Mission files are data that never change while the game runs: read them once per process.
     private static List<Mission>? files;
+    private static string programDirectory = AppContext.BaseDirectory;
     private static List<Mission>? playing;
     private static readonly Dictionary<int, Mission> replacements = [];
 
@@ -51,11 +52,36 @@ public static class LevelScene
         playing = null;
     }
 
-    /// <summary>Every level plays its own mission file again.</summary>
+    /// <summary>
+    /// The folder the mission folder is looked for from: the program's own, unless a test or a tool
+    /// points the game at another copy. Changing it reads the missions afresh.
+    /// </summary>
+    public static string ProgramDirectory
+    {
+        get => programDirectory;
+        set
+        {
+            ArgumentException.ThrowIfNullOrEmpty(value);
+            if (value == programDirectory) return;
+            programDirectory = value;
+            files = null;
+            playing = null;
+        }
+    }
+
+    /// <summary>Whether there is a mission to play; when there is none, <paramref name="problem"/> says where the game looked.</summary>
+    public static bool HasMissions(out string problem)
+    {
+        problem = Missions.Count > 0 ? "" : MissionCatalog.NoMissionsMessage(ProgramDirectory);
+        return problem.Length == 0;
+    }
+
+    /// <summary>Every level plays its own mission file again, read from beside the program.</summary>
     public static void ResetToProcessStart()
     {
         replacements.Clear();
         playing = null;
+        ProgramDirectory = AppContext.BaseDirectory;
     }
 
     public static void Register(Host host)
@@ -72,6 +98,7 @@ public static class LevelScene
     /// </summary>
     public static void Build()
     {
+        if (!HasMissions(out var problem)) Debug.LogError(problem + "; the level list is empty");
         var ui = new GameObject("UIcontrol").AddComponent<UIcontrol>();
         var hud = HudBuilder.Build(ui);
         ui.LevelRewardvalues = [.. Missions.Select(m => m.Reward)];
@@ -94,13 +121,8 @@ public static class LevelScene
 
     private static List<Mission> LoadMissions()
     {
-        var folder = MissionCatalog.FindLevelsDirectory();
-        if (folder is null)
-        {
-            Debug.LogError($"no mission folder '{MissionCatalog.LevelsFolder}' beside the game or above it; the level list is empty");
-            return [];
-        }
-        return MissionCatalog.LoadAll(folder);
+        var folder = MissionCatalog.FindLevelsDirectory(ProgramDirectory);
+        return folder is null ? [] : MissionCatalog.LoadAll(folder);
     }
 
     /// <summary>

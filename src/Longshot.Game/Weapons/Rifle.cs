@@ -17,6 +17,17 @@ public abstract class Rifle : Behaviour
     /// <summary>Casings kept for reuse; a shot beyond this many reuses one that has switched itself off.</summary>
     public const int MaxShells = 10;
 
+    /// <summary>
+    /// What the extractor leaves on a casing, in metres per second along the port's axes: out of the
+    /// port (its forward, the shooter's right) at 2.4, up at 1.8 and a little back towards him, about
+    /// 3 m/s in all, so it lands a metre or two away. Given as a velocity, not a force: a 10-gram case
+    /// pushed with tens of newtons for a physics step leaves at the speed of a slow bullet.
+    /// </summary>
+    public static readonly Vector3 ShellKick = new(0.3f, 1.8f, 2.4f);
+
+    /// <summary>The casing's tumble, radians per second about the port's back and up axes: a few turns a second.</summary>
+    public static readonly Vector3 ShellSpin = new(20f, 30f, 0f);
+
     public Vector3 normalposition;
     public Vector3 aimposition;
     public float aimFOV = 45f;
@@ -283,8 +294,8 @@ public abstract class Rifle : Behaviour
             casing.Transform.SetPositionAndRotation(shellPos.Position, shellPos.Rotation);
         }
         var body = casing.GetComponent<Rigidbody>();
-        body?.AddRelativeForce(new Vector3(20f, 80f, 0f));
-        body?.AddRelativeTorque(new Vector3(35f, 45f, 0f));
+        body?.AddRelativeForce(ShellKick, ForceMode.VelocityChange);
+        body?.AddRelativeTorque(ShellSpin, ForceMode.VelocityChange);
     }
 
     public void OnShoot() => Is_ReadyShoot = true;

@@ -46,7 +46,7 @@ public sealed class Engine : IDisposable
         Invoker = new Invoker(this);
         Routines = new RoutineRunner(this);
         DrawnPoses = new DrawnPoses(Clock);
-        if (options.LogToConsole) LogSinks.Add(ConsoleLogSink.Instance);
+        if (options.LogToConsole) LogSinks.Add(new ConsoleLogSink(options.ConsoleLogLevel));
         fileLog = new FileLogSink(DataDirectory);
         LogSinks.Add(fileLog);
         MakeCurrent();

@@ -12,6 +12,9 @@ public sealed class HostOptions
     /// <summary>Whether log lines also go to the console (on for the window, off in tests).</summary>
     public bool LogToConsole { get; set; }
 
+    /// <summary>The least level the console shows; the log file keeps every line whatever this says.</summary>
+    public Core.LogLevel ConsoleLogLevel { get; set; } = Core.LogLevel.Warning;
+
     /// <summary>
     /// The window takes its input from a <see cref="Input.SimulatedInput"/> that code drives (a demo, a
     /// bot) instead of the keyboard, mouse and touch screen. A headless host always does.

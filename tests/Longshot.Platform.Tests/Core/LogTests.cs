@@ -26,6 +26,46 @@ public class LogTests
         Assert.Contains("ERROR no network", file);
     }
 
+    [Theory]
+    // A player's console shows what went wrong; asked for everything, it also shows the game's chatter.
+    [InlineData(false, new[] { "warning", "error" })]
+    [InlineData(true, new[] { "info", "warning", "error" })]
+    public void TheConsoleShowsWarningsAndErrorsUnlessAskedForEveryLineWhileTheFileKeepsThemAll(bool verbose, string[] shown)
+    {
+        var directory = Path.Combine(Path.GetTempPath(), "longshot-test-" + Guid.NewGuid().ToString("N"));
+        var options = new HostOptions { DataDirectory = directory, LogToConsole = true };
+        if (verbose) options.ConsoleLogLevel = LogLevel.Info;
+        var token = Guid.NewGuid().ToString("N");
+        var (output, errors) = (new StringWriter(), new StringWriter());
+        var (console, consoleErrors) = (Console.Out, Console.Error);
+        string file;
+        try
+        {
+            Console.SetOut(output);
+            Console.SetError(errors);
+            using (new HeadlessHost(options))
+            {
+                Debug.Log($"info {token}");
+                Debug.LogWarning($"warning {token}");
+                Debug.LogError($"error {token}");
+            }
+            file = File.ReadAllText(Path.Combine(directory, "longshot.log"));
+        }
+        finally
+        {
+            Console.SetOut(console);
+            Console.SetError(consoleErrors);
+            Directory.Delete(directory, recursive: true);
+        }
+
+        var seen = (output.ToString() + errors.ToString()).Split('\n')
+            .Where(line => line.Contains(token, StringComparison.Ordinal))
+            .Select(line => line.Split(' ').First(word => word is "info" or "warning" or "error"));
+        Assert.Equal(shown, seen);
+        Assert.Contains($"error {token}", errors.ToString(), StringComparison.Ordinal);
+        Assert.All(new[] { "info", "warning", "error" }, level => Assert.Contains($"{level} {token}", file, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void ALineWrittenEveryFrameReachesTheFileOnceWithItsCountWhileRecordersSeeEachOne()
     {

@@ -192,19 +192,44 @@ public static class MissionCatalog
         return problems;
     }
 
+    /// <summary>The mission folder for the running program; see <see cref="FindLevelsDirectory(string)"/>.</summary>
+    public static string? FindLevelsDirectory() => FindLevelsDirectory(AppContext.BaseDirectory);
+
     /// <summary>
-    /// The mission folder: beside the program when a build ships it there, otherwise the
-    /// repository's, found by walking up from the program to the folder holding Longshot.slnx.
+    /// The mission folder: beside the program in <paramref name="programDirectory"/> when a build
+    /// ships it there (a published folder, wherever it is copied and whatever the working
+    /// directory), otherwise the repository's, found by walking up to the folder holding
+    /// Longshot.slnx (a build run from the source tree).
     /// </summary>
-    public static string? FindLevelsDirectory()
+    public static string? FindLevelsDirectory(string programDirectory)
     {
-        var shipped = Path.Combine(AppContext.BaseDirectory, LevelsFolder);
+        var shipped = Path.Combine(programDirectory, LevelsFolder);
         if (Directory.Exists(shipped)) return shipped;
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        var repository = FindRepository(programDirectory);
+        if (repository is null) return null;
+        var local = Path.Combine(repository, LevelsFolder);
+        return Directory.Exists(local) ? local : null;
+    }
+
+    /// <summary>
+    /// Why no mission can be played from <paramref name="programDirectory"/>, naming every place
+    /// looked in, for a player whose copy of the game lost its missions.
+    /// </summary>
+    public static string NoMissionsMessage(string programDirectory)
+    {
+        var shipped = Path.GetFullPath(Path.Combine(programDirectory, LevelsFolder));
+        var repository = Directory.Exists(shipped) ? null : FindRepository(programDirectory);
+        var looked = Directory.Exists(shipped) ? shipped
+            : repository is null ? $"{shipped}, and found no Longshot.slnx in {Path.TrimEndingDirectorySeparator(Path.GetFullPath(programDirectory))} or above it"
+            : $"{shipped} and {Path.GetFullPath(Path.Combine(repository, LevelsFolder))}";
+        return $"no playable mission file found: looked in {looked}";
+    }
+
+    private static string? FindRepository(string programDirectory)
+    {
+        for (var dir = new DirectoryInfo(programDirectory); dir is not null; dir = dir.Parent)
         {
-            if (!File.Exists(Path.Combine(dir.FullName, "Longshot.slnx"))) continue;
-            var local = Path.Combine(dir.FullName, LevelsFolder);
-            return Directory.Exists(local) ? local : null;
+            if (File.Exists(Path.Combine(dir.FullName, "Longshot.slnx"))) return dir.FullName;
         }
         return null;
     }
