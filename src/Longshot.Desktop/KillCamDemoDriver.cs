@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Longshot.Game.Content;
 using Longshot.Game.Enemies;
+using Longshot.Game.Hud;
 using Longshot.Game.Player;
 using Longshot.Game.Weapons;
 using Longshot.Platform.Animation;
@@ -13,14 +14,19 @@ namespace Longshot.Desktop;
 
 /// <summary>
 /// Stands a tactical soldier <see cref="Distance"/> metres ahead of the player once the start point has
-/// placed him, turns the look onto the soldier's chest, and a second later reports the soldier as the
-/// level's last kill, as the shot resolution would.
+/// placed him, turns the look onto the soldier's chest (the scope up when asked), and a second later
+/// (five when scoped) reports the soldier as the level's last kill, as the shot resolution would.
 /// </summary>
 public sealed class KillCamDemoDriver : Behaviour
 {
     public const float Delay = 1f;
 
+    /// <summary>How long the scope is held on the soldier before the replay, when it is.</summary>
+    public const float ScopedDelay = 5f;
+
     public float Distance = KillCamDemo.DefaultDistance;
+
+    public bool Scoped;
 
     public override void Start() => StartCoroutine(Run());
 
@@ -45,8 +51,13 @@ public sealed class KillCamDemoDriver : Behaviour
         MakeMortal(soldier);
         yield return null;
 
+        // Held still through the scope, as the resume page holds them, so he is where the aim was put.
+        if (Scoped && UIcontrol.Obj != null) UIcontrol.Obj.DisEngageallAgents();
         Aim(look, ChestOf(soldier) - eye);
-        yield return new WaitForSeconds(Delay);
+        UIcontrol.Enablezoom = Scoped;
+        yield return new WaitForSeconds(Scoped ? ScopedDelay : Delay);
+        UIcontrol.Enablezoom = false;
+        if (Scoped && UIcontrol.Obj != null) UIcontrol.Obj.EnableEngageallAgents();
         Finalbullet.Finalcharacterpos = soldier.Transform.Position;
         player.Enablefinalbulletnow();
     }

@@ -297,7 +297,7 @@ public static class GunModels
         ModelKit.Box(sight, "Hood left", new Vector3(t, h, l), new Vector3(-(w + t) * 0.5f, 0f, 0f), black);
         ModelKit.Box(sight, "Hood right", new Vector3(t, h, l), new Vector3((w + t) * 0.5f, 0f, 0f), black);
         ModelKit.Box(sight, "Sight mount", new Vector3(w * 0.7f, ReflexMountHeight, l * 1.2f), new Vector3(0f, -h * 0.5f - t - ReflexMountHeight * 0.5f, 0f), look.Metal);
-        ModelKit.Box(sight, "Sight switch", new Vector3(0.004f, 0.006f, 0.008f), new Vector3((w + 2f * t + 0.004f) * 0.5f, -h * 0.35f, 0f), look.Accent);
+        ModelKit.Box(sight, "Sight switch", new Vector3(0.003f, 0.004f, 0.006f), new Vector3((w + 2f * t + 0.003f) * 0.5f, -h * 0.35f, 0f), look.Accent);
         var glass = ModelKit.Box(sight, ReflexGlassName, new Vector3(w, h, 0.002f), new Vector3(0f, 0f, l * 0.5f - 0.002f), glassTint);
         glass.GetComponent<MeshRenderer>()!.Material.RenderMode = RenderMode.Transparent;
         return centre;
