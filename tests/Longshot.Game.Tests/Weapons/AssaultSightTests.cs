@@ -64,6 +64,31 @@ public sealed class AssaultSightTests : IDisposable
         Assert.DoesNotContain(recorder.Sprites, s => s.Sprite.Texture == crosshair.Sprite!.Texture);
     }
 
+    [Fact]
+    public void AReloadLowersTheSightAndBringsTheCrosshairBackUntilTheRifleIsRaisedAgain()
+    {
+        UIcontrol.CurrentGunNo = 6;
+        game.Host.Scenes.Load("Ingame");
+        game.Host.Step(30);
+        var rifle = GenericShooter_Assault.myScript!;
+        var crosshair = UIcontrol.Obj!.Crosshair!;
+        game.Host.Click(GameObject.Find("Zoombutton")!.GetComponent<Button>()!);
+        game.Host.RunFor(1.0);
+        Assert.True(rifle.Sightpicture!.Enabled);
+
+        rifle.currentammo = 0;
+        game.Host.RunFor(0.2);
+        Assert.True(rifle.isreloading);
+        Assert.True(UIcontrol.Enablezoom);
+        Assert.False(rifle.Sightpicture.Enabled);
+        Assert.True(crosshair.Enabled);
+
+        game.Host.RunFor(1.5);
+        Assert.False(rifle.isreloading);
+        Assert.True(rifle.Sightpicture.Enabled);
+        Assert.False(crosshair.Enabled);
+    }
+
     private void Render() => new RenderPipeline().Render(game.Host.Engine, recorder, Width, Height);
 
     private CameraPass WeaponPass() => recorder.Passes.Single(p => p.Pass.Camera.GameObject.Name == GunRig.WeaponCameraName).Pass;

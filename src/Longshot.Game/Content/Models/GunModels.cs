@@ -5,7 +5,7 @@ namespace Longshot.Game.Content;
 
 /// <summary>
 /// The guns as models facing +z, about a metre long, origin at the pistol grip. Every gun carries a
-/// "Body" with its mesh parts (hidden while scoped), a "Body/Magazine" a reload clip can drop out, a
+/// "Body" with its mesh parts (a scoped sniper rifle hides them), a "Body/Magazine" a reload clip can drop out, a
 /// "Muzzle" point at the barrel's end with an inactive "Muzzle flash", a "Casing port" on the right
 /// side whose forward throws casings right, the two hand grips for IK and the eye point of its sight:
 /// for a reflex sight the middle of its window, so an aimed gun looks straight through it.
@@ -29,8 +29,10 @@ public static class GunModels
     public const string ReflexSightName = "Reflex sight";
     public const string ReflexGlassName = "Reflex glass";
 
-    /// <summary>The reflex sight's open window, width and height in metres, and how far its hood reaches back from the pane.</summary>
+    /// <summary>The reflex sight's open window, width and height in metres.</summary>
     public static readonly Vector2 ReflexWindow = new(0.036f, 0.028f);
+
+    /// <summary>How far the reflex sight's hood reaches back from its pane, in metres.</summary>
     public const float ReflexHoodLength = 0.02f;
 
     // The window's middle stands this far above where an open sight's notch would be, clear of the
