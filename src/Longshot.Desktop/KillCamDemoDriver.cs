@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Longshot.Game.Content;
 using Longshot.Game.Enemies;
+using Longshot.Game.Hud;
 using Longshot.Game.Player;
 using Longshot.Game.Weapons;
 using Longshot.Platform.Animation;
@@ -13,14 +14,19 @@ namespace Longshot.Desktop;
 
 /// <summary>
 /// Stands a tactical soldier <see cref="Distance"/> metres ahead of the player once the start point has
-/// placed him, holds him there, turns the look onto his chest, and a second later reports him as the
-/// level's last kill, as the shot resolution would.
+/// placed him, holds him there, turns the look onto his chest (the scope up when asked), and a second
+/// later (five when scoped) reports him as the level's last kill, as the shot resolution would.
 /// </summary>
 public sealed class KillCamDemoDriver : Behaviour
 {
     public const float Delay = 1f;
 
+    /// <summary>How long the scope is held on the soldier before the replay, when it is.</summary>
+    public const float ScopedDelay = 5f;
+
     public float Distance = KillCamDemo.DefaultDistance;
+
+    public bool Scoped;
 
     public override void Start() => StartCoroutine(Run());
 
@@ -49,7 +55,9 @@ public sealed class KillCamDemoDriver : Behaviour
         // line in the second before the replay, and the bullet flies past him into the ground.
         soldier.GetComponent<AIproperties>()?.Disableallcomponents();
         Aim(look, ChestOf(soldier) - eye);
-        yield return new WaitForSeconds(Delay);
+        UIcontrol.Enablezoom = Scoped;
+        yield return new WaitForSeconds(Scoped ? ScopedDelay : Delay);
+        UIcontrol.Enablezoom = false;
         Finalbullet.Finalcharacterpos = soldier.Transform.Position;
         Finalbullet.Finalsoldier = health;
         player.Enablefinalbulletnow();

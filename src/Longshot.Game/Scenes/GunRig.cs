@@ -8,8 +8,9 @@ namespace Longshot.Game.Scenes;
 
 /// <summary>
 /// The first-person guns under the look camera: a weapon camera that draws only them over the world,
-/// the weapon root that breathes and bobs, all eight shop guns (inactive until the player takes one)
-/// and the one firing point on the camera's axis that every rifle hands its shots to.
+/// the weapon root that breathes and bobs, all eight shop guns (inactive until the player takes one),
+/// the assault rifles' lit reticles and the one firing point on the camera's axis that every rifle
+/// hands its shots to.
 /// </summary>
 public sealed class GunRig
 {
@@ -29,6 +30,12 @@ public sealed class GunRig
     private const float HipDrop = 0.19f;
     private const float HipForward = 0.25f;
     private const float HipMuzzleReach = 1f;
+
+    /// <summary>Named after its gun: "STRIKER AR sight picture".</summary>
+    public const string SightPictureSuffix = " sight picture";
+
+    /// <summary>Metres ahead of the eye: beyond every part of an aimed gun, so its sight's hood frames the reticle.</summary>
+    public const float SightPictureDistance = 2f;
 
     /// <summary>A muzzle flash shows for about two frames.</summary>
     public const float FlashTime = 0.035f;
@@ -92,6 +99,10 @@ public sealed class GunRig
             rifle.weaponRoot = root.Transform;
             rifle.rayfirer = firingObject.Transform;
             gun.GetComponent<weaponSway>()!.myCamera = lookCamera;
+            if (rifle is GenericShooter_Assault assault && SightPictures.Has(shopGun.Reticle))
+            {
+                assault.Sightpicture = BuildSightPicture(shopGun, weaponCamera.Transform, rifle.weaponaimFOV);
+            }
             guns.Add(gun);
         }
         return new GunRig(weaponCamera, root.Transform, guns, firingObject.Transform, shot);
@@ -135,12 +146,12 @@ public sealed class GunRig
         rifle.DelayForShoot = shopGun.FireInterval;
         rifle.twohanded = true;
 
-        // Scoped, the gun's sight sits on the eye. At the hip every gun rides alike whatever its
+        // Scoped, the gun's sight sits on the eye, wherever the two-handed carry holds the weapon root. At the hip every gun rides alike whatever its
         // sights: the bore a hand below and to the right of the eye, the stock a little ahead of the
         // cheek, and a short gun pushed out until its muzzle is a metre away, so it stays in view.
         var eye = Find(gun, GunModels.EyePointName)?.LocalPosition ?? Vector3.Zero;
         var muzzle = Find(gun, GunModels.MuzzleName)?.LocalPosition ?? Vector3.Zero;
-        rifle.aimposition = -eye;
+        rifle.aimposition = -eye - WeaponAnimations.TwohandedCarry;
         rifle.normalposition = new Vector3(HipRight, -HipDrop - muzzle.Y, MathF.Max(HipForward - eye.Z, HipMuzzleReach - muzzle.Z));
         rifle.retractPos = rifle.normalposition + new Vector3(0f, -0.2f, -0.25f);
         rifle.speed = 1.2f;
@@ -165,6 +176,30 @@ public sealed class GunRig
         gun.AddComponent<weaponSway>().maxrotate = shopGun.Sway;
         gun.SetLayerWithChildren(Layers.Weapon);
         return gun;
+    }
+
+    /// <summary>
+    /// The lit reticle of an assault rifle's reflex sight. It hangs on the weapon camera's axis, past
+    /// the sight's window, rather than on the gun: a reflex sight shows its mark where the shot goes
+    /// however the gun breathes and sways about the eye, and the shot goes along this axis. Sized so a
+    /// texel is a pixel of the 720-pixel reference height at the weapon camera's aimed field of view.
+    /// </summary>
+    private static MeshRenderer BuildSightPicture(ShopGun shopGun, Transform weaponCamera, float aimFov)
+    {
+        var picture = new GameObject(shopGun.Name + SightPictureSuffix) { Layer = Layers.Weapon };
+        picture.Transform.SetParent(weaponCamera, keepWorld: false);
+        picture.Transform.LocalPosition = new Vector3(0f, 0f, SightPictureDistance);
+        var size = 2f * SightPictureDistance * MathF.Tan(aimFov * 0.5f * Mathf.Deg2Rad) * SightPictures.Size / ScopeReticles.DefaultHeight;
+        var renderer = picture.AddComponent<MeshRenderer>();
+        renderer.Mesh = MeshBuilder.Quad(size, size);
+        renderer.Material = new Material(Color.White, picture.Name)
+        {
+            MainTexture = SightPictures.Paint(shopGun.Reticle),
+            Unlit = true,
+            RenderMode = RenderMode.Transparent,
+        };
+        renderer.Enabled = false;
+        return renderer;
     }
 
     /// <summary>Gloved hands on the two grips with a sleeve running back towards the camera.</summary>

@@ -1,10 +1,12 @@
 using Longshot.Platform.Animation;
+using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Weapons;
 
 /// <summary>
 /// The assault rifle: the sniper rifle's scope and rounds, fully automatic, with fixed reload
-/// timings played through the "AnimCount" states of its animation controller.
+/// timings played through the "AnimCount" states of its animation controller. Aimed, it stays in
+/// view and is aimed through its reflex sight, whose reticle lights up at the screen's centre.
 /// </summary>
 public sealed class GenericShooter_Assault : Rifle
 {
@@ -14,6 +16,9 @@ public sealed class GenericShooter_Assault : Rifle
 
     /// <summary>Set once the rifle has settled after a shot or a reload; nothing reads it.</summary>
     public bool isready;
+
+    /// <summary>The lit reticle of the rifle's reflex sight, on the aim line at the screen's centre; shown only while aimed.</summary>
+    public MeshRenderer? Sightpicture;
 
     public override void Awake() => myScript = this;
 
@@ -58,6 +63,16 @@ public sealed class GenericShooter_Assault : Rifle
         SetStage(3);
         Invoke(nameof(AnimExit), 1f);
         Invoke(nameof(MakeReady), 1f);
+    }
+
+    /// <summary>
+    /// Raised to the eye the gun stays where it is, the reflex sight's window round the middle of the
+    /// view, and the reticle lights in it. Hiding the gun as the sniper does would leave nothing to
+    /// aim with: an assault rifle has no scope picture.
+    /// </summary>
+    protected override void ShowScopeExtras(bool Is_CamState)
+    {
+        if (Sightpicture != null) Sightpicture.Enabled = !Is_CamState;
     }
 
     public void AnimExit() => SetStage(0);

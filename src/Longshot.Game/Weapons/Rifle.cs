@@ -190,18 +190,12 @@ public abstract class Rifle : Behaviour
     public IEnumerator CamSwitching(bool Is_CamState)
     {
         yield return new WaitForSeconds(0.05f);
-        foreach (var renderer in gunMeshRenderers ??= RenderersOf(GunMesh))
-        {
-            if (renderer != null) renderer.Enabled = Is_CamState;
-        }
         ShowScopeExtras(Is_CamState);
+        // The crosshair makes way for the sight whichever way the scope came up, and comes back
+        // whenever the gun comes down, a reload included.
+        var crosshair = UIcontrol.Obj != null ? UIcontrol.Obj.Crosshair : null;
+        if (crosshair != null) crosshair.Enabled = Is_CamState;
     }
-
-    // The gun's parts never change once built, and this runs every frame: find their renderers once.
-    private MeshRenderer[]? gunMeshRenderers;
-
-    protected static MeshRenderer[] RenderersOf(params GameObject?[] parts) =>
-        [.. parts.Where(part => part != null).SelectMany(part => part!.GetComponentsInChildren<MeshRenderer>(includeInactive: true))];
 
     public void fire()
     {
@@ -359,6 +353,9 @@ public abstract class Rifle : Behaviour
 
     protected virtual void AfterReload() { }
 
-    /// <summary>Shows or hides what goes besides the gun model when the scope comes up or down.</summary>
-    protected virtual void ShowScopeExtras(bool Is_CamState) { }
+    /// <summary>
+    /// What the picture changes to, 0.05 s after the scope comes up (<paramref name="Is_CamState"/>
+    /// false) or goes down: each rifle has its own way of showing what it aims with.
+    /// </summary>
+    protected abstract void ShowScopeExtras(bool Is_CamState);
 }

@@ -7,7 +7,7 @@ namespace Longshot.Game.Weapons;
 
 /// <summary>
 /// The sniper rifle: one shot per pass of its fire clip, a reload that carries on where it was
-/// interrupted, and the scope overlay in place of the model while scoped.
+/// interrupted, and the scope overlay in place of the model and the hands while scoped.
 /// </summary>
 public sealed class genericShooter : Rifle
 {
@@ -69,16 +69,21 @@ public sealed class genericShooter : Rifle
 
     protected override void AfterReload() => ShowOverlay(false);
 
+    /// <summary>The scope picture takes the screen: the gun and the hands go while it shows.</summary>
     protected override void ShowScopeExtras(bool Is_CamState)
     {
-        foreach (var renderer in handRenderers ??= RenderersOf(Hands))
+        foreach (var renderer in modelRenderers ??= RenderersOf([.. GunMesh, Hands]))
         {
             if (renderer != null) renderer.Enabled = Is_CamState;
         }
         ShowOverlay(!Is_CamState);
     }
 
-    private MeshRenderer[]? handRenderers;
+    // The gun's parts never change once built, and this runs every frame: find their renderers once.
+    private MeshRenderer[]? modelRenderers;
+
+    private static MeshRenderer[] RenderersOf(GameObject?[] parts) =>
+        [.. parts.Where(part => part != null).SelectMany(part => part!.GetComponentsInChildren<MeshRenderer>(includeInactive: true))];
 
     private static void ShowOverlay(bool shown)
     {

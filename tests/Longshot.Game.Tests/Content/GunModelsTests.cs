@@ -52,7 +52,12 @@ public class GunModelsTests
         Assert.True(Vector3.Dot(port.Forward, Vector3.UnitX) > 0.99f);
         Assert.True(port.Position.Z < muzzle.Position.Z - 0.2f);
 
-        var sight = look.Scoped ? gun.Transform.Find("Body/Scope") : gun.Transform.Find("Body/Front sight");
+        var sight = gun.Transform.Find(look.Sight switch
+        {
+            GunSight.Scope => "Body/Scope",
+            GunSight.Reflex => "Body/Reflex sight",
+            _ => "Body/Front sight",
+        });
         Assert.NotNull(sight);
         Assert.True(sight.Position.Y > 0.05f, "the sight sits on top of the gun");
     }
@@ -67,7 +72,54 @@ public class GunModelsTests
             shapes.Take(5));
         Assert.All(GunModels.Current.Take(5), l => Assert.True(l.Scoped, $"{l.Name} is a sniper rifle without a scope"));
         Assert.Equal([GunShape.ClassicRifle, GunShape.Carbine, GunShape.BullpupRifle], shapes.Skip(5));
+        Assert.All(GunModels.Current.Skip(5), l => Assert.Equal(GunSight.Reflex, l.Sight));
     }
+
+    /// <summary>Aimed, the eye looks through the middle of the window, between the hood's bars and over the pane.</summary>
+    [Theory]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    public void AReflexSightsWindowIsOpenOnTheEyeLine(int index)
+    {
+        using var host = new ModelHost();
+        var gun = GunModels.Build(index);
+        var eye = gun.Transform.Find("Eye point")!.Position;
+        var glass = gun.Transform.Find("Body/Reflex sight/Reflex glass")!;
+
+        Assert.Equal(eye.Y, glass.Position.Y, 1e-4f);
+        Assert.Equal(0f, glass.Position.X, 1e-4f);
+        Assert.True(glass.Position.Z > eye.Z + 0.1f, "the window is ahead of the eye");
+        Assert.Equal(RenderMode.Transparent, glass.GameObject.GetComponent<MeshRenderer>()!.Material.RenderMode);
+        // Nothing opaque crosses the line from the eye forward: the sight picture shows through it.
+        foreach (var part in All(gun.Transform).Where(t => t != glass && t.GameObject.GetComponent<MeshRenderer>() is not null))
+        {
+            var renderer = part.GameObject.GetComponent<MeshRenderer>()!;
+            Assert.False(CrossesLine(renderer, eye), $"{part.Name} blocks the eye line");
+        }
+    }
+
+    /// <summary>Whether any triangle of the part crosses the ray from the eye straight ahead (+z).</summary>
+    private static bool CrossesLine(MeshRenderer renderer, Vector3 eye)
+    {
+        var mesh = renderer.Mesh!;
+        var toWorld = renderer.Transform.LocalToWorld;
+        for (var i = 0; i < mesh.Triangles.Length; i += 3)
+        {
+            var a = Vector3.Transform(mesh.Vertices[mesh.Triangles[i]], toWorld) - eye;
+            var b = Vector3.Transform(mesh.Vertices[mesh.Triangles[i + 1]], toWorld) - eye;
+            var c = Vector3.Transform(mesh.Vertices[mesh.Triangles[i + 2]], toWorld) - eye;
+            // The ray is the +z axis through the eye: test the triangle's x-y footprint against the origin.
+            var d1 = Edge(a, b);
+            var d2 = Edge(b, c);
+            var d3 = Edge(c, a);
+            var inside = (d1 >= 0f && d2 >= 0f && d3 >= 0f) || (d1 <= 0f && d2 <= 0f && d3 <= 0f);
+            if (inside && MathF.Max(a.Z, MathF.Max(b.Z, c.Z)) > 0f && MathF.Abs(d1) + MathF.Abs(d2) + MathF.Abs(d3) > 1e-12f) return true;
+        }
+        return false;
+    }
+
+    private static float Edge(Vector3 p, Vector3 q) => p.X * q.Y - p.Y * q.X;
 
     [Fact]
     public void TheLegacyListReusesTheShapesInFinishesOfItsOwn()

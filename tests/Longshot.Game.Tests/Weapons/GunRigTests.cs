@@ -70,16 +70,21 @@ public sealed class GunRigTests : IDisposable
         Assert.NotEqual(rifle.aimposition, rifle.normalposition);
     }
 
+    /// <summary>Raised in play, with the weapon root riding its two-handed carry and breathing, not just placed.</summary>
     [Theory]
     [MemberData(nameof(GunIndices))]
     public void ScopedTheSightSitsOnTheEye(int index)
     {
         var gun = Rig.Allguns[index];
-        gun.Transform.LocalPosition = gun.GetComponent<Rifle>()!.aimposition;
+        game.Take<Rifle>(index);
+        Longshot.Game.Hud.UIcontrol.Enablezoom = true;
+        game.Run(2.0);
 
         var eye = gun.Transform.Find(GunModels.EyePointName)!;
+        var off = Vector3.Distance(game.Look.Transform.Position, eye.Position);
 
-        Assert.True(Vector3.Distance(game.Look.Transform.Position, eye.Position) < 1e-4f);
+        // The root's breathing moves it by 2 mm at most; the carry itself must not show.
+        Assert.True(off < 2.5e-3f, $"the sight is {off * 1000f:0.0} mm off the eye");
     }
 
     [Fact]

@@ -172,8 +172,8 @@ public sealed class SniperRifleTests : IDisposable
 
     public static TheoryData<bool, float, float> Fields => new()
     {
-        // Scoped, main camera, weapon camera.
-        { true, 45f, 20f },
+        // Scoped, main camera, weapon camera: gun 1's 4x scope narrows the 65° view to 18.1°.
+        { true, 18.1f, 20f },
         { false, 65f, 32f },
     };
 

@@ -23,20 +23,24 @@ public static class GunTable
     /// <summary>Main camera field of view when not scoped, the same for every gun.</summary>
     public const float NormalFov = 65f;
 
+    /// <summary>Points of the shop's zoom bar per step of magnification.</summary>
+    public const float ZoomRatingPerMagnification = 10f;
+
     // Gun 1 keeps the rifle's own starting values (damage 50, range 100, a 20-round magazine with 200
-    // in reserve, 45° when scoped, a 15° sway), so a fresh player carries the rifle as it comes. From
-    // there every sniper rifle hits harder, reaches further and zooms closer; the assault rifles trade
-    // a weaker hit and a wide view for a round every 0.1 s, which is why they come last and cost most.
+    // in reserve, a 15° sway) with a 4× hunting scope, so a soldier at 100 m stands a finger tall in
+    // it. From there every sniper rifle hits harder, reaches further and zooms closer, up to 10×; the
+    // assault rifles trade a weaker hit and a 1.5× to 2× sight for a round every 0.1 s, which is why
+    // they come last and cost most.
     public static IReadOnlyList<ShopGun> Guns { get; } =
     [
-        new(1, "HUNTER M1", RifleKind.Sniper, 0, 35, 40, 55, 40, 0, 50, 100f, 20, 200, 1.4f, 45f, 15f, ReticleStyle.Duplex),
-        new(2, "TITAN .50", RifleKind.Sniper, 1, 55, 55, 35, 50, 2000, 65, 150f, 10, 100, 1.6f, 38f, 20f, ReticleStyle.MilDot),
-        new(3, "RANGER DMR", RifleKind.Sniper, 2, 60, 65, 60, 60, 5000, 75, 175f, 20, 200, 1.0f, 32f, 13f, ReticleStyle.Chevron),
-        new(4, "VIPER BULLPUP", RifleKind.Sniper, 3, 70, 75, 70, 72, 8000, 90, 200f, 15, 150, 1.1f, 26f, 11f, ReticleStyle.BdcLadder),
-        new(5, "GHOST SD", RifleKind.Sniper, 4, 85, 90, 80, 85, 12000, 100, 250f, 20, 200, 1.2f, 20f, 9f, ReticleStyle.GermanPost),
-        new(6, "STRIKER AR", RifleKind.Assault, 5, 75, 45, 55, 20, 16000, 20, 110f, 20, 200, AssaultFireInterval, 55f, 15f, ReticleStyle.CircleDot),
-        new(7, "FALCON CARBINE", RifleKind.Assault, 6, 80, 48, 65, 30, 21000, 25, 120f, 30, 270, AssaultFireInterval, 50f, 12f, ReticleStyle.RedDot),
-        new(8, "COBRA BULLPUP", RifleKind.Assault, 7, 90, 52, 75, 25, 27000, 30, 130f, 40, 320, AssaultFireInterval, 52f, 10f, ReticleStyle.Horseshoe),
+        new(1, "HUNTER M1", RifleKind.Sniper, 0, 35, 40, 55, 0, 50, 100f, 20, 200, 1.4f, 4f, 15f, ReticleStyle.Duplex),
+        new(2, "TITAN .50", RifleKind.Sniper, 1, 55, 55, 35, 2000, 65, 150f, 10, 100, 1.6f, 5f, 20f, ReticleStyle.MilDot),
+        new(3, "RANGER DMR", RifleKind.Sniper, 2, 60, 65, 60, 5000, 75, 175f, 20, 200, 1.0f, 6f, 13f, ReticleStyle.Chevron),
+        new(4, "VIPER BULLPUP", RifleKind.Sniper, 3, 70, 75, 70, 8000, 90, 200f, 15, 150, 1.1f, 8f, 11f, ReticleStyle.BdcLadder),
+        new(5, "GHOST SD", RifleKind.Sniper, 4, 85, 90, 80, 12000, 100, 250f, 20, 200, 1.2f, 10f, 9f, ReticleStyle.GermanPost),
+        new(6, "STRIKER AR", RifleKind.Assault, 5, 75, 45, 55, 16000, 20, 110f, 20, 200, AssaultFireInterval, 1.5f, 15f, ReticleStyle.CircleDot),
+        new(7, "FALCON CARBINE", RifleKind.Assault, 6, 80, 48, 65, 21000, 25, 120f, 30, 270, AssaultFireInterval, 1.75f, 12f, ReticleStyle.RedDot),
+        new(8, "COBRA BULLPUP", RifleKind.Assault, 7, 90, 52, 75, 27000, 30, 130f, 40, 320, AssaultFireInterval, 2f, 10f, ReticleStyle.Horseshoe),
     ];
 
     public static int Count => Guns.Count;

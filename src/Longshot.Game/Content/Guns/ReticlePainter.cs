@@ -141,29 +141,29 @@ internal static class ReticlePainter
         };
     }
 
-    // ---- shapes: coverage 0 to 1 at offset p (pixels from the centre, y up) ----
+    // ---- shapes: coverage 0 to 1 at offset p (pixels from the centre, y up); the reflex sights' glowing pictures use them too ----
 
-    private static float Coverage(float distance) => Math.Clamp(0.5f - distance, 0f, 1f);
+    internal static float Coverage(float distance) => Math.Clamp(0.5f - distance, 0f, 1f);
 
-    private static float SmoothStep(float t) => t * t * (3f - 2f * t);
+    internal static float SmoothStep(float t) => t * t * (3f - 2f * t);
 
-    private static float Max(params ReadOnlySpan<float> values)
+    internal static float Max(params ReadOnlySpan<float> values)
     {
         var m = 0f;
         foreach (var v in values) m = MathF.Max(m, v);
         return m;
     }
 
-    private static float Segment(Vector2 p, Vector2 a, Vector2 b, float thickness)
+    internal static float Segment(Vector2 p, Vector2 a, Vector2 b, float thickness)
     {
         var ab = b - a;
         var t = Math.Clamp(Vector2.Dot(p - a, ab) / MathF.Max(ab.LengthSquared(), 1e-6f), 0f, 1f);
         return Coverage(Vector2.Distance(p, a + ab * t) - thickness * 0.5f);
     }
 
-    private static float Circle(Vector2 p, Vector2 centre, float radius) => Coverage(Vector2.Distance(p, centre) - radius);
+    internal static float Circle(Vector2 p, Vector2 centre, float radius) => Coverage(Vector2.Distance(p, centre) - radius);
 
-    private static float Ring(Vector2 p, float radius, float thickness) =>
+    internal static float Ring(Vector2 p, float radius, float thickness) =>
         Coverage(MathF.Abs(p.Length() - radius) - thickness * 0.5f);
 
     /// <summary>Thin lines through the centre out to <paramref name="reach"/> on both axes.</summary>
@@ -238,7 +238,7 @@ internal static class ReticlePainter
     }
 
     /// <summary>A ring open at the bottom, about a quarter of it missing.</summary>
-    private static float Horseshoe(Vector2 p, float radius, float thickness)
+    internal static float Horseshoe(Vector2 p, float radius, float thickness)
     {
         var angle = MathF.Atan2(p.X, -p.Y); // 0 straight down
         if (MathF.Abs(angle) < MathF.PI * 0.25f)

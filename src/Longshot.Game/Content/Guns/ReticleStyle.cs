@@ -21,7 +21,7 @@ public enum ReticleStyle
     /// <summary>A thin ring with a centre dot and four short ticks: quick to find at close range.</summary>
     CircleDot,
 
-    /// <summary>A glowing red dot in a wide, nearly clear window: a carbine sight that hardly magnifies.</summary>
+    /// <summary>A glowing red dot in a wide, nearly clear window: a carbine sight of low magnification.</summary>
     RedDot,
 
     /// <summary>A horseshoe open at the bottom around a centre dot, for fast follow-up shots.</summary>

@@ -11,14 +11,13 @@ namespace Longshot.Game.Content;
 /// <param name="DamageRating">Damage bar, 0 to 100.</param>
 /// <param name="RangeRating">Range bar, 0 to 100.</param>
 /// <param name="StabilityRating">Stability bar, 0 to 100.</param>
-/// <param name="ZoomRating">Zoom bar, 0 to 100.</param>
 /// <param name="Price">Coins ("TotalCoins") to buy it; 0 for the gun every player owns from the start.</param>
 /// <param name="Damage">Damage of one hit, handed to the soldiers' hit boxes (soldiers start with 100 health).</param>
 /// <param name="Range">Range handed to the shot resolution, in metres.</param>
 /// <param name="Magazine">Rounds in a full magazine (the rifle's magazine and rounds moved by one reload).</param>
 /// <param name="Reserve">Spare rounds carried into the level besides the loaded magazine.</param>
 /// <param name="FireInterval">Seconds from one shot to the next with the trigger held.</param>
-/// <param name="AimFov">Main camera field of view while scoped, in degrees; smaller is more zoom.</param>
+/// <param name="Magnification">How much larger the sight shows the world than the hip view does (a "4×" scope).</param>
 /// <param name="Sway">Largest tilt of the weapon sway in degrees when not scoped; steadier guns tilt less.</param>
 /// <param name="Reticle">The picture in the scope.</param>
 public sealed record ShopGun(
@@ -29,19 +28,27 @@ public sealed record ShopGun(
     int DamageRating,
     int RangeRating,
     int StabilityRating,
-    int ZoomRating,
     int Price,
     int Damage,
     float Range,
     int Magazine,
     int Reserve,
     float FireInterval,
-    float AimFov,
+    float Magnification,
     float Sway,
     ReticleStyle Reticle)
 {
     /// <summary>Index of the gun counted from 0, as the level and the owned-gun string count it.</summary>
     public int Index => Number - 1;
+
+    /// <summary>Main camera field of view while scoped, in degrees: the one that gives the sight its magnification.</summary>
+    public float AimFov => GunOptics.AimFov(GunTable.NormalFov, Magnification);
+
+    /// <summary>
+    /// Zoom bar, 0 to 100: ten points per step of magnification, so the bar is full at 10×, the
+    /// strongest scope on sale, and reads the same to a player who knows what "4×" means.
+    /// </summary>
+    public int ZoomRating => (int)MathF.Round(Magnification * GunTable.ZoomRatingPerMagnification);
 
     /// <summary>Name of the component that carries the gun in a level.</summary>
     public string ComponentName => GunTable.ComponentName(Kind);

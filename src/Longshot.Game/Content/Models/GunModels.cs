@@ -5,9 +5,10 @@ namespace Longshot.Game.Content;
 
 /// <summary>
 /// The guns as models facing +z, about a metre long, origin at the pistol grip. Every gun carries a
-/// "Body" with its mesh parts (hidden while scoped), a "Body/Magazine" a reload clip can drop out, a
+/// "Body" with its mesh parts (a scoped sniper rifle hides them), a "Body/Magazine" a reload clip can drop out, a
 /// "Muzzle" point at the barrel's end with an inactive "Muzzle flash", a "Casing port" on the right
-/// side whose forward throws casings right, the two hand grips for IK and the eye point of its sight.
+/// side whose forward throws casings right, the two hand grips for IK and the eye point of its sight:
+/// for a reflex sight the middle of its window, so an aimed gun looks straight through it.
 /// </summary>
 public static class GunModels
 {
@@ -25,6 +26,21 @@ public static class GunModels
     public const string EyePointName = "Eye point";
     public const string ScopeName = "Scope";
     public const string FrontSightName = "Front sight";
+    public const string ReflexSightName = "Reflex sight";
+    public const string ReflexGlassName = "Reflex glass";
+
+    /// <summary>The reflex sight's open window, width and height in metres.</summary>
+    public static readonly Vector2 ReflexWindow = new(0.036f, 0.028f);
+
+    /// <summary>How far the reflex sight's hood reaches back from its pane, in metres.</summary>
+    public const float ReflexHoodLength = 0.02f;
+
+    // The window's middle stands this far above where an open sight's notch would be, clear of the
+    // receiver or carry handle under its mount.
+    private const float ReflexLift = 0.015f;
+    private const float ReflexFrame = 0.0025f;
+    private const float ReflexMountHeight = 0.035f;
+    private static readonly Color glassTint = Color.FromHex("#A8D8E6").WithAlpha(0.14f);
 
     private static readonly Color black = Color.FromHex("#1E2023");
     private static readonly Color gunmetal = Color.FromHex("#34383D");
@@ -42,39 +58,39 @@ public static class GunModels
     /// <summary>The shop's guns in shop order: five sniper rifles, then three assault rifles.</summary>
     public static IReadOnlyList<GunLook> Current { get; } =
     [
-        new("Bolt-action rifle", GunShape.BoltAction, gunmetal, walnut, brass, true),
-        new("Anti-material rifle", GunShape.AntiMaterial, black, grey, orange, true),
-        new("Marksman rifle", GunShape.Marksman, gunmetal, tan, black, true),
-        new("Bullpup sniper", GunShape.BullpupSniper, black, odGreen, steel, true),
-        new("Suppressed sniper", GunShape.Suppressed, grey, black, orange, true),
-        new("Assault rifle", GunShape.ClassicRifle, black, walnut, gunmetal, false),
-        new("Carbine", GunShape.Carbine, black, tan, steel, true),
-        new("Bullpup rifle", GunShape.BullpupRifle, odGreen, black, steel, false),
+        new("Bolt-action rifle", GunShape.BoltAction, gunmetal, walnut, brass, GunSight.Scope),
+        new("Anti-material rifle", GunShape.AntiMaterial, black, grey, orange, GunSight.Scope),
+        new("Marksman rifle", GunShape.Marksman, gunmetal, tan, black, GunSight.Scope),
+        new("Bullpup sniper", GunShape.BullpupSniper, black, odGreen, steel, GunSight.Scope),
+        new("Suppressed sniper", GunShape.Suppressed, grey, black, orange, GunSight.Scope),
+        new("Assault rifle", GunShape.ClassicRifle, black, walnut, gunmetal, GunSight.Reflex),
+        new("Carbine", GunShape.Carbine, black, tan, steel, GunSight.Reflex),
+        new("Bullpup rifle", GunShape.BullpupRifle, odGreen, black, steel, GunSight.Reflex),
     ];
 
     /// <summary>The older weapon list: the same silhouettes in other finishes, twenty in all.</summary>
     public static IReadOnlyList<GunLook> Legacy { get; } =
     [
-        new("Classic hunter", GunShape.BoltAction, steel, walnut, black, true),
-        new("Field hunter", GunShape.BoltAction, black, odGreen, brass, true),
-        new("Winter hunter", GunShape.BoltAction, snow, snow, black, true),
-        new("Heavy rifle", GunShape.AntiMaterial, gunmetal, tan, black, true),
-        new("Desert heavy", GunShape.AntiMaterial, tan, tan, black, true),
-        new("Night heavy", GunShape.AntiMaterial, navy, black, steel, true),
-        new("Designated marksman", GunShape.Marksman, black, black, orange, true),
-        new("Forest marksman", GunShape.Marksman, odGreen, walnut, black, true),
-        new("Red marksman", GunShape.Marksman, black, red, steel, true),
-        new("Compact sniper", GunShape.BullpupSniper, tan, black, steel, true),
-        new("Urban sniper", GunShape.BullpupSniper, grey, grey, orange, true),
-        new("Silent sniper", GunShape.Suppressed, black, odGreen, steel, true),
-        new("Shadow sniper", GunShape.Suppressed, black, black, red, true),
-        new("Service rifle", GunShape.ClassicRifle, gunmetal, odGreen, black, false),
-        new("Old rifle", GunShape.ClassicRifle, steel, walnut, brass, false),
-        new("Scout carbine", GunShape.Carbine, odGreen, odGreen, black, false),
-        new("Desert carbine", GunShape.Carbine, tan, black, steel, true),
-        new("Patrol carbine", GunShape.Carbine, black, grey, orange, true),
-        new("Jungle bullpup", GunShape.BullpupRifle, black, walnut, steel, false),
-        new("Arctic bullpup", GunShape.BullpupRifle, snow, grey, black, true),
+        new("Classic hunter", GunShape.BoltAction, steel, walnut, black, GunSight.Scope),
+        new("Field hunter", GunShape.BoltAction, black, odGreen, brass, GunSight.Scope),
+        new("Winter hunter", GunShape.BoltAction, snow, snow, black, GunSight.Scope),
+        new("Heavy rifle", GunShape.AntiMaterial, gunmetal, tan, black, GunSight.Scope),
+        new("Desert heavy", GunShape.AntiMaterial, tan, tan, black, GunSight.Scope),
+        new("Night heavy", GunShape.AntiMaterial, navy, black, steel, GunSight.Scope),
+        new("Designated marksman", GunShape.Marksman, black, black, orange, GunSight.Scope),
+        new("Forest marksman", GunShape.Marksman, odGreen, walnut, black, GunSight.Scope),
+        new("Red marksman", GunShape.Marksman, black, red, steel, GunSight.Scope),
+        new("Compact sniper", GunShape.BullpupSniper, tan, black, steel, GunSight.Scope),
+        new("Urban sniper", GunShape.BullpupSniper, grey, grey, orange, GunSight.Scope),
+        new("Silent sniper", GunShape.Suppressed, black, odGreen, steel, GunSight.Scope),
+        new("Shadow sniper", GunShape.Suppressed, black, black, red, GunSight.Scope),
+        new("Service rifle", GunShape.ClassicRifle, gunmetal, odGreen, black, GunSight.IronSights),
+        new("Old rifle", GunShape.ClassicRifle, steel, walnut, brass, GunSight.IronSights),
+        new("Scout carbine", GunShape.Carbine, odGreen, odGreen, black, GunSight.IronSights),
+        new("Desert carbine", GunShape.Carbine, tan, black, steel, GunSight.Scope),
+        new("Patrol carbine", GunShape.Carbine, black, grey, orange, GunSight.Scope),
+        new("Jungle bullpup", GunShape.BullpupRifle, black, walnut, steel, GunSight.IronSights),
+        new("Arctic bullpup", GunShape.BullpupRifle, snow, grey, black, GunSight.Scope),
     ];
 
     /// <summary>Shop gun <paramref name="index"/>, counted from 0 (gun 1 of the shop is index 0).</summary>
@@ -110,8 +126,19 @@ public static class GunModels
             _ => BullpupRifle(body, look),
         };
 
-        if (look.Scoped) Scope(body, look, layout.ScopeZ, layout.ScopeLength, layout.ScopeRadius);
-        else IronSights(body, look, layout);
+        var eyeHeight = layout.SightHeight;
+        switch (look.Sight)
+        {
+            case GunSight.Scope:
+                Scope(body, look, layout.ScopeZ, layout.ScopeLength, layout.ScopeRadius);
+                break;
+            case GunSight.Reflex:
+                eyeHeight = ReflexSight(body, look, layout.ScopeZ, layout.SightHeight + ReflexLift);
+                break;
+            default:
+                IronSights(body, look, layout);
+                break;
+        }
 
         var muzzle = ModelKit.Marker(gun.Transform, MuzzleName, new Vector3(0f, layout.BoreHeight, layout.MuzzleZ));
         var flash = new GameObject(MuzzleFlashName) { Layer = gun.Layer };
@@ -126,7 +153,7 @@ public static class GunModels
         ModelKit.Marker(gun.Transform, CasingPortName, new Vector3(0.035f, layout.BoreHeight, layout.PortZ), new Vector3(0f, 90f, 0f));
         ModelKit.Marker(gun.Transform, RightGripName, new Vector3(0f, -0.05f, layout.GripZ));
         ModelKit.Marker(gun.Transform, LeftGripName, new Vector3(0f, layout.BoreHeight - 0.04f, layout.ForendZ));
-        ModelKit.Marker(gun.Transform, EyePointName, new Vector3(0f, layout.SightHeight, layout.StockEndZ + 0.12f));
+        ModelKit.Marker(gun.Transform, EyePointName, new Vector3(0f, eyeHeight, layout.StockEndZ + 0.12f));
         return gun;
     }
 
@@ -256,6 +283,26 @@ public static class GunModels
         ModelKit.Box(body, "Scope mount front", new Vector3(0.02f, height - 0.07f, 0.025f), new Vector3(0f, 0.07f + (height - 0.07f) * 0.5f, z + length * 0.3f), black);
         ModelKit.Box(body, "Scope mount rear", new Vector3(0.02f, height - 0.07f, 0.025f), new Vector3(0f, 0.07f + (height - 0.07f) * 0.5f, z - length * 0.3f), black);
         ModelKit.Cylinder(body, "Scope turret", radius * 0.5f, 0.03f, new Vector3(0f, height + radius + 0.01f, z), look.Accent);
+    }
+
+    /// <summary>
+    /// A hooded window on a low mount: four bars round a pane of faintly tinted glass, open to the eye,
+    /// so an aimed gun stays in view around the window. The reticle is not painted on the pane; the
+    /// first-person rig shows it, since only the carried gun has one lit. Returns the window's middle.
+    /// </summary>
+    private static float ReflexSight(Transform body, GunLook look, float z, float centre)
+    {
+        var sight = ModelKit.Marker(body, ReflexSightName, new Vector3(0f, centre, z));
+        var (w, h, t, l) = (ReflexWindow.X, ReflexWindow.Y, ReflexFrame, ReflexHoodLength);
+        ModelKit.Box(sight, "Hood top", new Vector3(w + 2f * t, t, l), new Vector3(0f, (h + t) * 0.5f, 0f), black);
+        ModelKit.Box(sight, "Hood bottom", new Vector3(w + 2f * t, t, l), new Vector3(0f, -(h + t) * 0.5f, 0f), black);
+        ModelKit.Box(sight, "Hood left", new Vector3(t, h, l), new Vector3(-(w + t) * 0.5f, 0f, 0f), black);
+        ModelKit.Box(sight, "Hood right", new Vector3(t, h, l), new Vector3((w + t) * 0.5f, 0f, 0f), black);
+        ModelKit.Box(sight, "Sight mount", new Vector3(w * 0.7f, ReflexMountHeight, l * 1.2f), new Vector3(0f, -h * 0.5f - t - ReflexMountHeight * 0.5f, 0f), look.Metal);
+        ModelKit.Box(sight, "Sight switch", new Vector3(0.003f, 0.004f, 0.006f), new Vector3((w + 2f * t + 0.003f) * 0.5f, -h * 0.35f, 0f), look.Accent);
+        var glass = ModelKit.Box(sight, ReflexGlassName, new Vector3(w, h, 0.002f), new Vector3(0f, 0f, l * 0.5f - 0.002f), glassTint);
+        glass.GetComponent<MeshRenderer>()!.Material.RenderMode = RenderMode.Transparent;
+        return centre;
     }
 
     private static void IronSights(Transform body, GunLook look, Layout layout)

@@ -102,6 +102,9 @@ public static class WeaponAnimations
         return controller;
     }
 
+    /// <summary>Where the weapon root sits, under the eye and back towards the shoulder, while a gun is held in both hands.</summary>
+    public static readonly Vector3 TwohandedCarry = new(0f, -0.01f, -0.015f);
+
     /// <summary>
     /// The weapon root's motion: slow breathing at rest, a bob that grows with "speed" while walking,
     /// raised in the air and a dip on landing. Two-handed guns ride a little lower and closer.
@@ -110,7 +113,7 @@ public static class WeaponAnimations
     {
         var controller = new AnimatorController("weapon root")
             .AddFloat(Speed).AddBool(Grounded, true).AddBool(Jump).AddBool(Twohanded);
-        Vector3 Carry() => animator.GetBool(Twohanded) ? new Vector3(0f, -0.01f, -0.015f) : Vector3.Zero;
+        Vector3 Carry() => animator.GetBool(Twohanded) ? TwohandedCarry : Vector3.Zero;
 
         var idle = controller.AddState("Idle", (t, pose) =>
         {

@@ -54,8 +54,14 @@ public class GunTableTests
             GunTable.Guns.Select(g => g.Kind));
         Assert.Equal(5, GunTable.Guns.Count(g => g.ComponentName == "genericShooter"));
         Assert.Equal(3, GunTable.Guns.Count(g => g.ComponentName == "GenericShooter_Assault"));
-        // A sniper rifle shows its scope overlay, so it must have a scope on the model.
+        // A sniper rifle shows its scope overlay, so it must have a scope on the model; an assault rifle
+        // is aimed through a reflex sight that lights its own reticle.
         Assert.All(GunTable.Guns.Where(g => g.Kind == RifleKind.Sniper), g => Assert.True(g.Look.Scoped, g.Name));
+        Assert.All(GunTable.Guns.Where(g => g.Kind == RifleKind.Assault), g =>
+        {
+            Assert.Equal(GunSight.Reflex, g.Look.Sight);
+            Assert.True(SightPictures.Has(g.Reticle), $"{g.Name} has no lit reticle for its {g.Reticle}");
+        });
     }
 
     [Fact]
@@ -115,7 +121,7 @@ public class GunTableTests
         Assert.Equal(100f, gun.Range);
         Assert.Equal(20, gun.Magazine);
         Assert.Equal(200, gun.Reserve);
-        Assert.Equal(45f, gun.AimFov);
+        Assert.Equal(4f, gun.Magnification);
         Assert.Equal(15f, gun.Sway);
     }
 
