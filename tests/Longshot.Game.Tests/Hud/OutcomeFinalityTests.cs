@@ -64,6 +64,7 @@ public sealed class OutcomeFinalityTests : IDisposable
         var paid = StaticVariables.TotalCoins;
         var unlocked = StaticVariables.TotalUnlockedLvls;
         var deaths = Hud.Resumecount;
+        var health = Player.hitpoints;
         Assert.Equal(won, paid > coins);
 
         Follow(then);
@@ -75,6 +76,7 @@ public sealed class OutcomeFinalityTests : IDisposable
         Assert.Equal(paid, StaticVariables.TotalCoins);
         Assert.Equal(unlocked, StaticVariables.TotalUnlockedLvls);
         Assert.Equal(deaths, Hud.Resumecount);
+        Assert.Equal(health, Player.hitpoints);
         Assert.False(Player.Finalbulletnow, "a replay started over the end page");
         if (!won) Assert.All(Hud.AllAIagents, agent => Assert.False(agent._Basescriptref!.Enabled, $"{agent.GameObject.Name} moves again"));
     }
