@@ -37,8 +37,12 @@ public sealed class DesktopControls : Behaviour
         var captured = MouseLook.Captured;
         // A key and its mouse button share the button's pointer. A release always lets go, so a button
         // held when the pointer was freed does not stay held.
-        Hold(Firebutton, FirePointer, Input.GetKeyDown(KeyCode.F) || captured && Input.GetMouseButtonDown(0), Input.GetKeyUp(KeyCode.F) || Input.GetMouseButtonUp(0));
-        Hold(Zoombutton, ZoomPointer, Input.GetKeyDown(KeyCode.Z) || captured && Input.GetMouseButtonDown(1), Input.GetKeyUp(KeyCode.Z) || Input.GetMouseButtonUp(1));
+        Hold(Firebutton, FirePointer,
+            Input.GetKeyDown(KeyCode.F) || captured && Input.GetMouseButtonDown(0),
+            Input.GetKeyUp(KeyCode.F) || Input.GetMouseButtonUp(0));
+        Hold(Zoombutton, ZoomPointer,
+            Input.GetKeyDown(KeyCode.Z) || captured && Input.GetMouseButtonDown(1),
+            Input.GetKeyUp(KeyCode.Z) || Input.GetMouseButtonUp(1));
         if (Input.GetKeyDown(KeyCode.Escape)) Escape();
         if (MouseLook.Captured && PageOpen()) MouseLook.Release();
     }
