@@ -32,6 +32,12 @@ public class HealthScript : Behaviour
     /// <summary>A dead soldier takes no more damage, so a corpse hit again counts nothing.</summary>
     public bool Isdead;
 
+    /// <summary>
+    /// This soldier's kill is counted. The last soldier stands frozen and not yet dead until the
+    /// kill-shot bullet reaches it; a blow meanwhile must neither count it again nor drop it early.
+    /// </summary>
+    public bool Iskillcounted;
+
     public bool beenHitYetThisFrame;
 
     /// <summary>Seconds until the shields start growing back.</summary>
@@ -72,13 +78,14 @@ public class HealthScript : Behaviour
     /// <param name="Isshot">The blow is the player's rifle shot (only that one may start the kill-shot camera).</param>
     public virtual void Damage(float damage, bool Isshot)
     {
-        if (Isdead) return;
+        if (Isdead || Iskillcounted) return;
         beenHitYetThisFrame = true;
         Debug.Log("Damage 1111111");
         ReduceHealthAndShields(damage);
         if (health <= 0f)
         {
             Debug.Log("Damage 222222");
+            Iskillcounted = true;
             UIcontrol.Noofenemieskilled += 1;
             if (Isshot && UIcontrol.Noofenemieskilled == UIcontrol.Leveltarget)
             {

@@ -107,6 +107,12 @@ public sealed class UIcontrol : Behaviour
     public int Resumecount;
 
     public bool Isresumepageopened;
+
+    /// <summary>
+    /// The complete or fail page is up. The outcome it shows is final: no second outcome, death,
+    /// countdown or late kill follows it; only retry and home lead on.
+    /// </summary>
+    public bool Isendpageopened;
     public Tutorial? _Tutorialref;
     public AudioSource? Ambiencesource;
     public AudioSource? Othersoundsource;
@@ -123,6 +129,9 @@ public sealed class UIcontrol : Behaviour
     public float timervalue = ResumeTime;
 
     public Text? ResumeCountDownTxt;
+
+    /// <summary>A page stands between the player and the level: pause, the second chance or the end.</summary>
+    public bool IsPageOpen => Isresumepageopened || Isendpageopened || (Pauseset != null && Pauseset.ActiveSelf);
 
     /// <summary>A new level starts with no target, no kills and the fire, scope and crouch buttons up.</summary>
     public override void Awake()
@@ -265,6 +274,7 @@ public sealed class UIcontrol : Behaviour
     /// <summary>The player is down for the first or second time: a second chance is offered for six seconds.</summary>
     public void ShowResuemPage()
     {
+        if (Isendpageopened) return;
         DisEngageallAgents();
         timervalue = ResumeTime;
         if (Resumepageset != null) Resumepageset.SetActive(true);
@@ -288,6 +298,7 @@ public sealed class UIcontrol : Behaviour
     /// <summary>The second chance was bought: the player is back on his feet at half health and the soldiers move again.</summary>
     public void Resumegame()
     {
+        if (Isendpageopened) return;
         HideResumepage();
         EnableEngageallAgents();
         var player = playercontroller.Obj;
@@ -344,6 +355,10 @@ public sealed class UIcontrol : Behaviour
     /// </summary>
     public void ShowLevelComplete()
     {
+        if (Isendpageopened) return;
+        Isendpageopened = true;
+        // A player who went down after the winning kill has won all the same: the offer goes with its countdown.
+        if (Isresumepageopened) HideResumepage();
         Hidepauseset();
         if (LFTitle != null) LFTitle.SetActive(false);
         if (LCTitle != null) LCTitle.SetActive(true);
@@ -370,6 +385,8 @@ public sealed class UIcontrol : Behaviour
     /// <summary>The level is lost: the end page with the failed title and the score of the kills so far.</summary>
     public void ShowLevelFail()
     {
+        if (Isendpageopened) return;
+        Isendpageopened = true;
         Hidepauseset();
         DisEngageallAgents();
         if (LCTitle != null) LCTitle.SetActive(false);

@@ -92,7 +92,7 @@ public sealed class CameraControllesAssaults : Behaviour
 
     public override void FixedUpdate()
     {
-        if (Time.TimeScale == 0f || Ignorenow) return;
+        if (Time.TimeScale == 0f || Ignorenow || !PlayerInputGate.IsOpen) return;
         var f = _targetFieldOfView;
         var step = Time.DeltaTime;
         FollowZoom(f, step);

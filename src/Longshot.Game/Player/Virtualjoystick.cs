@@ -20,15 +20,32 @@ public sealed class Virtualjoystick : Behaviour, IPointerDownHandler, IDragHandl
     public Vector3 inputvector;
     public Tutorial? _Tutorialref;
 
+    // The movement keys stand in for a finger on the joystick: they move the player only while a
+    // finger could press it (not locked, hidden or covered by a sheet or a page) and the tutorial is
+    // not holding it still, and their first press counts as a press on the joystick.
+    private bool keysReach;
+    private bool keysPressing;
+
     public override void Start()
     {
         Bgimage = GetComponent<Image>();
         if (Tutorial.Obj != null) _Tutorialref = Tutorial.Obj;
     }
 
+    public override void Update()
+    {
+        var pressed = Input.GetAxisRaw("Horizontal") != 0f || Input.GetAxisRaw("Vertical") != 0f;
+        // The axes ease out after the keys come up; the reach is asked for as long as they move.
+        var moving = pressed || Input.GetAxis("Horizontal") != 0f || Input.GetAxis("Vertical") != 0f;
+        keysReach = moving && !HeldStill && TakesAPress();
+        var pressing = pressed && keysReach;
+        if (pressing && !keysPressing) TutorialStepOnPress();
+        keysPressing = pressing;
+    }
+
     public void OnDrag(PointerEventData eventData)
     {
-        if (_Tutorialref != null && _Tutorialref.Disablejoystick)
+        if (HeldStill)
         {
             Centre();
             return;
@@ -49,8 +66,24 @@ public sealed class Virtualjoystick : Behaviour, IPointerDownHandler, IDragHandl
         OnDrag(eventData);
         isJoystickmoving = true;
         StoreFingerId();
-        // Level 1's first step: three seconds after the first move the fire button opens.
+        TutorialStepOnPress();
+    }
+
+    /// <summary>Level 1's first step: three seconds after the first move the fire button opens.</summary>
+    private void TutorialStepOnPress()
+    {
         if (_Tutorialref != null && _Tutorialref.count == 1) _Tutorialref.Invoke(nameof(Tutorial.Enableshootnow), 3f);
+    }
+
+    /// <summary>The tutorial holds the joystick centred while its sheet is read.</summary>
+    private bool HeldStill => _Tutorialref != null && _Tutorialref.Disablejoystick;
+
+    /// <summary>Whether a finger put on the joystick's centre would land on it, through the same hit test as a tap.</summary>
+    private bool TakesAPress()
+    {
+        if (Bgimage == null || !GameObject.ActiveInHierarchy || Bgimage.RectTransform is not { } rect) return false;
+        var top = UiSystem.Current.RaycastTop(rect.ScreenCenter());
+        return top.IsValid && top.GameObject.GetComponentInParent<Virtualjoystick>() == this;
     }
 
     public void OnPointerUp(PointerEventData eventData)
@@ -60,9 +93,11 @@ public sealed class Virtualjoystick : Behaviour, IPointerDownHandler, IDragHandl
         Fingerid = -1;
     }
 
-    public float Horizontal() => inputvector.X != 0f ? inputvector.X : Input.GetAxis("Horizontal");
+    public float Horizontal() => inputvector.X != 0f ? inputvector.X : KeyAxis("Horizontal");
 
-    public float Vertical() => inputvector.Z != 0f ? inputvector.Z : Input.GetAxis("Vertical");
+    public float Vertical() => inputvector.Z != 0f ? inputvector.Z : KeyAxis("Vertical");
+
+    private float KeyAxis(string axis) => keysReach ? Input.GetAxis(axis) : 0f;
 
     /// <summary>Keeps the finger of the last current touch as the joystick's finger.</summary>
     public static void StoreFingerId() => Fingerid = LastFinger(Fingerid);

@@ -1,6 +1,5 @@
 using Longshot.Platform.Animation;
 using Longshot.Platform.Audio;
-using Longshot.Platform.Input;
 using Longshot.Platform.Physics;
 
 namespace Longshot.Game.Player;
@@ -100,12 +99,14 @@ public sealed class playercontroller : Behaviour
         forward = reference.Forward;
         right = new Vector3(forward.Z, 0f, -forward.X);
 
-        hor = _Joystickinput != null ? _Joystickinput.Horizontal() : 0f;
-        ver = _Joystickinput != null ? _Joystickinput.Vertical() : 0f;
+        // Down, behind a page or watching the replay, the player stands where he is (and still falls).
+        var free = PlayerInputGate.IsOpen;
+        hor = free && _Joystickinput != null ? _Joystickinput.Horizontal() : 0f;
+        ver = free && _Joystickinput != null ? _Joystickinput.Vertical() : 0f;
         animator = weaponRoot != null ? weaponRoot.GetComponent<Animator>() : null;
         targetDirection = hor * right + ver * forward;
 
-        if (isenabled && controller != null) Walk(controller, dt);
+        if (isenabled && controller != null) Walk(controller, dt, free);
 
         if (!mb_AutoMove)
         {
@@ -134,7 +135,7 @@ public sealed class playercontroller : Behaviour
     /// <summary>An enemy's hit.</summary>
     public void DamagePlayer(float damage)
     {
-        if (IsDead || Finalbulletnow) return;
+        if (IsDead || Finalbulletnow || LevelEnded) return;
         hitpoints -= damage;
         var hud = _UIcontrolref;
         if (hitpoints <= 0f)
@@ -157,7 +158,8 @@ public sealed class playercontroller : Behaviour
     public void Enablefinalbulletnow()
     {
         Debug.Log("EnableFinalBulletNow");
-        if (Finalbulletnow) return;
+        // A kill that lands after the end page opened replays nothing: the level's outcome stands.
+        if (Finalbulletnow || LevelEnded) return;
         var look = mycamera != null ? mycamera.GameObject.GetComponent<CameraControllesAssaults>() : null;
         if (look != null) look.Enabled = false;
         if (CameraControllesAssaults.myScript != null) CameraControllesAssaults.myScript.Ignorenow = true;
@@ -185,7 +187,7 @@ public sealed class playercontroller : Behaviour
         Assignweapondamagevalue = WeaponDamagevalues[gun];
     }
 
-    private void Walk(CharacterController mover, float dt)
+    private void Walk(CharacterController mover, float dt, bool free)
     {
         mover.Enabled = true;
         var m = (mover.Velocity with { Y = 0f }).Length();
@@ -202,7 +204,7 @@ public sealed class playercontroller : Behaviour
         }
         speed = slowed ? 4f : runspeed;
 
-        if (grounded) StandOnGround(m);
+        if (grounded) StandOnGround(m, free);
         else
         {
             moveDirection.Y -= gravity * dt;
@@ -215,10 +217,11 @@ public sealed class playercontroller : Behaviour
         if (mover.Enabled) mover.Move(moveDirection * dt);
     }
 
-    private void StandOnGround(float m)
+    private void StandOnGround(float m, bool free)
     {
         var now = Time.Now;
-        if ((Input.GetButton("Jump") || UIcontrol.CheckJump) && now > nextjump)
+        // Space reaches the jump through the jump button, so it keeps the button's locks.
+        if (free && UIcontrol.CheckJump && now > nextjump)
         {
             nextjump = now + jumpinterval;
             moveDirection.Y = jumpHeight;
@@ -250,6 +253,8 @@ public sealed class playercontroller : Behaviour
         hud.Hiteffect.Sprite = hitpoints > 60f ? hud.Bloodlevel1 : hitpoints > 30f ? hud.Bloodlevel2 : hud.Bloodlevel3;
         hud.Hiteffect.GameObject.SetActive(true);
     }
+
+    private static bool LevelEnded => UIcontrol.Obj != null && UIcontrol.Obj.Isendpageopened;
 
     private float CameraYaw() => mycamera != null ? mycamera.EulerAngles.Y : 0f;
 

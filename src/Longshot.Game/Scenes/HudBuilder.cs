@@ -94,6 +94,7 @@ public static class HudBuilder
         shortcuts.Firebutton = fire;
         shortcuts.Zoombutton = zoom;
         shortcuts.Crouchbutton = crouch;
+        shortcuts.Jumpbutton = jump;
         shortcuts.Pausebutton = pause;
         shortcuts.Resumebutton = pages.Resumebutton;
         return new HudRefs(canvas, raycaster, eventSystem, joystick, fire, zoom, crouch, jump, pause, pages.Resumebutton, pages.Sensitivityslider, shortcuts, minimap, pages);

@@ -144,13 +144,35 @@ public abstract class Rifle : Behaviour
         Scope(dt);
         Rounds();
 
-        if ((Input.GetKey(KeyCode.F) || UIcontrol.Enableshoot) && canfire && !isreloading) fire();
+        if (!TriggerFree()) return;
+        if (UIcontrol.Enableshoot && canfire && !isreloading) fire();
         if (Is_Fire && Is_ReadyShoot) fire();
+    }
+
+    // A fire input seen while the player's hands were tied (down, paused, a page, the replay).
+    private bool fireHeldOver;
+
+    /// <summary>
+    /// Whether the trigger may be pulled this frame. The F key and the mouse reach it through the fire
+    /// button, so they are held in <see cref="UIcontrol.Enableshoot"/> too. Fire held into a pause, a
+    /// page, death or the replay stays dead until it is let go and pressed again.
+    /// </summary>
+    private bool TriggerFree()
+    {
+        var held = UIcontrol.Enableshoot || Is_Fire;
+        if (!PlayerInputGate.IsOpen)
+        {
+            fireHeldOver = held;
+            return false;
+        }
+        if (!held) fireHeldOver = false;
+        return !fireHeldOver;
     }
 
     private void Scope(float dt)
     {
-        var scoped = (Input.GetKey(KeyCode.Z) || UIcontrol.Enablezoom) && canaim;
+        // The Z key reaches the scope through the zoom button, which also hides the crosshair and slows the walk.
+        var scoped = UIcontrol.Enablezoom && canaim;
         if (sway != null) sway.doaim = scoped;
         if (scoped)
         {
@@ -176,7 +198,7 @@ public abstract class Rifle : Behaviour
         {
             canfire = false;
             canreload = false;
-            if (Input.GetButtonDown("Fire1")) myAudioSource?.PlayOneShot(emptySound);
+            if (Input.GetButtonDown("Fire1") && PlayerInputGate.IsOpen) myAudioSource?.PlayOneShot(emptySound);
         }
         else
         {

@@ -19,7 +19,7 @@ public sealed class DesktopControlsTests : IDisposable
 
     private SimulatedInput Input => hud.Game.Host.Input;
 
-    public static TheoryData<string> Shortcuts => ["C", "left mouse", "right mouse"];
+    public static TheoryData<string> Shortcuts => ["C", "left mouse", "right mouse", "F", "Z", "Space"];
 
     [Theory]
     [MemberData(nameof(Shortcuts))]
@@ -131,6 +131,9 @@ public sealed class DesktopControlsTests : IDisposable
         switch (shortcut)
         {
             case "C": Input.HoldKey(KeyCode.C); break;
+            case "F": Input.HoldKey(KeyCode.F); break;
+            case "Z": Input.HoldKey(KeyCode.Z); break;
+            case "Space": Input.HoldKey(KeyCode.Space); break;
             case "Esc": Input.HoldKey(KeyCode.Escape); break;
             case "left mouse": Input.PressMouse(0); break;
             case "right mouse": Input.PressMouse(1); break;
@@ -141,14 +144,33 @@ public sealed class DesktopControlsTests : IDisposable
     private Button Button(string shortcut) => shortcut switch
     {
         "C" => hud.Refs.Crouchbutton,
-        "left mouse" => hud.Refs.Firebutton,
+        "left mouse" or "F" => hud.Refs.Firebutton,
+        "Space" => hud.Refs.Jumpbutton,
         _ => hud.Refs.Zoombutton,
     };
 
     private static bool Flag(string shortcut) => shortcut switch
     {
         "C" => UIcontrol.CheckCrouch,
-        "left mouse" => UIcontrol.Enableshoot,
+        "left mouse" or "F" => UIcontrol.Enableshoot,
+        "Space" => UIcontrol.CheckJump,
         _ => UIcontrol.Enablezoom,
     };
+
+    /// <summary>The keys let go as the mouse buttons do: fire and jump are held only while their key is.</summary>
+    [Theory]
+    [InlineData("F", KeyCode.F)]
+    [InlineData("Space", KeyCode.Space)]
+    public void AHeldKeyHoldsItsButtonUntilItComesUp(string shortcut, KeyCode key)
+    {
+        Press(shortcut);
+        hud.Game.Step(3);
+        Assert.True(Flag(shortcut));
+
+        Input.ReleaseKey(key);
+        hud.Game.Step();
+
+        Assert.False(Flag(shortcut));
+        Assert.False(Button(shortcut).IsPressed);
+    }
 }

@@ -210,6 +210,99 @@ public sealed class TutorialTests : IDisposable
         Assert.All(ButtonNames, name => Assert.True(Unlocked(name), name));
     }
 
+    /// <summary>With mouse look on, the keys and mouse buttons walk through every step as the controls do.</summary>
+    [Theory]
+    [InlineData("keys")]
+    [InlineData("mouse")]
+    public void ADesktopPlayerWalksThroughEveryStepWithKeysAndMouseButtons(string hands)
+    {
+        Play(1, mouseLook: true);
+        Continue();
+        Assert.True(MouseLook.Captured);
+        var (fire, zoom) = hands == "keys" ? ("F", "Z") : ("left mouse", "right mouse");
+
+        Host.Input.HoldKey(KeyCode.W);
+        Host.RunFor(3.1);
+        Host.Input.ReleaseKey(KeyCode.W);
+        Assert.Equal(2, Coach.count);
+        Continue();
+
+        Use(fire);
+        Assert.Equal(3, Coach.count);
+        Continue();
+
+        Use(zoom);
+        Assert.True(UIcontrol.Enablezoom);
+        Host.RunFor(2.1);
+        Assert.Equal(4, Coach.count);
+        Continue();
+
+        Use(zoom);
+        Assert.False(UIcontrol.Enablezoom);
+        Assert.Equal(5, Coach.count);
+        Continue();
+
+        foreach (var (key, count) in new[] { ("Space", 6), ("C", 7), ("C", Tutorial.Finished) })
+        {
+            Use(key);
+            Assert.Equal(count, Coach.count);
+            Assert.True(OverlayShown);
+            Continue();
+        }
+        Assert.False(UIcontrol.CheckCrouch);
+    }
+
+    /// <summary>A press and release of a key or, with the pointer captured, a mouse button.</summary>
+    private void Use(string input)
+    {
+        var (key, button) = input switch
+        {
+            "left mouse" => ((KeyCode?)null, 0),
+            "right mouse" => (null, 1),
+            "F" => (KeyCode.F, -1),
+            "Z" => (KeyCode.Z, -1),
+            "Space" => (KeyCode.Space, -1),
+            _ => (KeyCode.C, -1),
+        };
+        if (key is { } k) Host.Input.HoldKey(k);
+        else Host.Input.PressMouse(button);
+        Host.Step();
+        if (key is { } up) Host.Input.ReleaseKey(up);
+        else Host.Input.ReleaseMouse(button);
+        Host.Step();
+    }
+
+    /// <summary>
+    /// The movement keys are a finger on the joystick: they neither walk nor start the first step
+    /// while the sheet covers it, and they stand still while the tutorial holds the joystick.
+    /// </summary>
+    [Fact]
+    public void TheMovementKeysObeyTheSheetAndTheHeldJoystick()
+    {
+        Play(1, mouseLook: true);
+        var player = playercontroller.Obj!;
+
+        Host.Input.HoldKey(KeyCode.W);
+        var start = player.Transform.Position;
+        Host.RunFor(4.0);
+        Assert.Equal(1, Coach.count);
+        Assert.False(Coach.IsInvoking(nameof(Tutorial.Enableshootnow)));
+        Assert.True(Vector3.Distance(start, player.Transform.Position) < 0.01f, "walked under the sheet");
+
+        Continue();
+        Host.RunFor(1.0);
+        Assert.True(Vector3.Distance(start, player.Transform.Position) > 1f, "the keys do not walk");
+        Host.RunFor(2.1);
+        Assert.Equal(2, Coach.count);
+        Assert.True(Coach.Disablejoystick);
+        // Without the sheet over it the joystick is still held still.
+        Coach.Disablealltexts();
+        Host.Step();
+        var held = player.Transform.Position;
+        Host.RunFor(1.0);
+        Assert.True(Vector3.Distance(held, player.Transform.Position) < 0.01f, "walked while the tutorial held the joystick");
+    }
+
     private void Continue()
     {
         Host.Click(Coach.ContinueBtn!.GetComponent<Button>()!);

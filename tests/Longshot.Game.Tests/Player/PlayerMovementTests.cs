@@ -89,14 +89,12 @@ public sealed class PlayerMovementTests
         Assert.Equal(0f, rig.Joystick.Vertical());
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void HoldingJumpJumpsOnceThenAgainOnlyAfterTheIntervalHasPassedSinceTheLanding(bool hudButton)
+    /// <summary>The jump button held (Space holds the same button, see the desktop controls' tests).</summary>
+    [Fact]
+    public void HoldingJumpJumpsOnceThenAgainOnlyAfterTheIntervalHasPassedSinceTheLanding()
     {
         using var rig = new PlayerRig();
-        if (hudButton) UIcontrol.CheckJump = true;
-        else rig.Host.Input.HoldKey(KeyCode.Space);
+        UIcontrol.CheckJump = true;
         var takeoffs = new List<int>();
         var landings = new List<int>();
 
@@ -121,9 +119,9 @@ public sealed class PlayerMovementTests
     {
         using var rig = new PlayerRig();
         rig.Step(100);
-        rig.Host.Input.HoldKey(KeyCode.Space);
+        UIcontrol.CheckJump = true;
         rig.Step();
-        rig.Host.Input.ReleaseKey(KeyCode.Space);
+        UIcontrol.CheckJump = false;
         var sound = rig.Player.Hurtsoundsource!;
         Assert.True(rig.Weapon.GetBool("jump"));
 

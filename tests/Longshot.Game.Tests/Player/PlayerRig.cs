@@ -87,8 +87,14 @@ public sealed class PlayerRig : IDisposable
 
         Guns = [Inactive("Gun 1"), Inactive("Gun 2")];
 
+        // On a canvas of its own, where a finger (and so the movement keys) can reach it.
+        var canvas = GameObject.CreateUi("Controls");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<GraphicRaycaster>();
         var stick = GameObject.CreateUi("Joystick");
-        stick.AddComponent<Image>();
+        stick.Transform.SetParent(canvas.Transform, keepWorld: false);
+        stick.RectTransform!.SizeDelta = new Vector2(200f, 200f);
+        stick.AddComponent<Image>().RaycastTarget = true;
         Joystick = stick.AddComponent<Virtualjoystick>();
 
         Player = PlayerBody.Build();

@@ -23,7 +23,7 @@ public sealed class AssaultRifleTests : IDisposable
     {
         var rifle = Assault(r => r.currentammo = r.ammoToReload = 20);
         game.Step();
-        game.Host.Input.HoldKey(KeyCode.F);
+        UIcontrol.Enableshoot = true;
 
         var emptied = game.Until(() => rifle.isreloading, 5);
 
@@ -37,7 +37,7 @@ public sealed class AssaultRifleTests : IDisposable
     {
         Assault();
         game.Step();
-        game.Host.Input.HoldKey(KeyCode.F);
+        UIcontrol.Enableshoot = true;
         game.Step();
         Assert.Equal(1, game.Shots.Count);
 
@@ -51,7 +51,7 @@ public sealed class AssaultRifleTests : IDisposable
     {
         var rifle = Assault(r => r.currentammo = 1);
         game.Step();
-        game.Host.Input.HoldKey(KeyCode.F);
+        UIcontrol.Enableshoot = true;
         game.Step();
         Assert.True(rifle.isreloading);
 

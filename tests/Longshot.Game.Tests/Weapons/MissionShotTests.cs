@@ -10,6 +10,7 @@ using Longshot.Platform.Core;
 using Longshot.Platform.Navigation;
 using Longshot.Platform.Physics;
 using static Longshot.Game.Tests.Content.ModelSearch;
+using static Longshot.Game.Tests.Weapons.MissionAim;
 using Object = Longshot.Platform.Core.Object;
 
 namespace Longshot.Game.Tests.Weapons;
@@ -73,36 +74,11 @@ public sealed class MissionShotTests : IDisposable
         if (level == 7) Assert.Contains(figures, f => BehindScenery(PartCentre(f, Bone.Head)));
     }
 
-    /// <summary>Turns the look camera onto <paramref name="target"/> the way a finished drag leaves it, and fires.</summary>
+    /// <summary>Turns the look camera onto <paramref name="target"/> and fires; the look turns in physics steps, which not every frame has.</summary>
     private void ShootAt(Vector3 target)
     {
-        var look = CameraControllesAssaults.myScript!;
-        var along = Vector3.Normalize(target - look.Transform.Position);
-        var yaw = MathF.Atan2(along.X, along.Z) * 180f / MathF.PI;
-        var pitch = MathF.Asin(along.Y) * 180f / MathF.PI;
-        look.rotationX = yaw;
-        look.rotationY = pitch;
-        look.FinalRotWithLerp = new Vector3(yaw, pitch, 0f);
-        // The look turns in physics steps, which not every frame has.
+        MissionAim.Face(target);
         game.Host.Step(3);
         raycastfire._instance!.fire();
-    }
-
-    /// <summary>Whether the mission's scenery (the default layer) stands between the eye and <paramref name="target"/>.</summary>
-    private static bool BehindScenery(Vector3 target)
-    {
-        var eye = CameraControllesAssaults.myScript!.Transform.Position;
-        var distance = Vector3.Distance(eye, target);
-        return Physics.Raycast(eye, (target - eye) / distance, distance - 0.5f, 1 << 0);
-    }
-
-    private static IEnumerable<GameObject> Figures() =>
-        Object.FindObjectsOfType<NavMeshAgent>().Select(a => a.GameObject)
-            .Where(g => g.Name is ContentTemplates.GameSoldierName or ContentTemplates.TacticalSoldierName);
-
-    private static Vector3 PartCentre(GameObject figure, Bone bone)
-    {
-        var part = ContentTemplates.BodyParts.First(p => p.Bone == bone);
-        return FindDeep(figure.Transform, bone.ToString())!.TransformPoint(part.Centre);
     }
 }

@@ -31,7 +31,7 @@ public sealed class SniperRifleTests : IDisposable
     {
         var rifle = Sniper();
         game.Step();
-        game.Host.Input.HoldKey(KeyCode.F);
+        UIcontrol.Enableshoot = true;
         var reloads = 0;
         var wasReloading = false;
         var seconds = 0.0;
@@ -89,7 +89,7 @@ public sealed class SniperRifleTests : IDisposable
     {
         Sniper();
         game.Run(1);
-        game.Host.Input.HoldKey(KeyCode.F);
+        UIcontrol.Enableshoot = true;
         game.Step();
         Assert.Equal(1, game.Shots.Count);
 
@@ -103,7 +103,7 @@ public sealed class SniperRifleTests : IDisposable
     {
         var rifle = Sniper(r => r.currentammo = 1);
         game.Run(1);
-        game.Host.Input.HoldKey(KeyCode.F);
+        UIcontrol.Enableshoot = true;
         game.Step();
         Assert.Equal(1, game.Shots.Count);
         Assert.False(rifle.isreloading);
@@ -119,7 +119,7 @@ public sealed class SniperRifleTests : IDisposable
     public void NoScopeDuringAReloadAndItComesBackByItselfAfter()
     {
         var rifle = Sniper(r => r.currentammo = 0);
-        game.Host.Input.HoldKey(KeyCode.Z);
+        UIcontrol.Enablezoom = true;
         // The rifle comes up with its ready clip; the reload follows it.
         Assert.InRange(game.Until(() => rifle.isreloading, 1), 0, 1);
         Assert.False(rifle.canaim);

@@ -9,6 +9,7 @@ using Longshot.Game.Weapons;
 using Longshot.Platform.Core;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Ui;
+using Object = Longshot.Platform.Core.Object;
 
 namespace Longshot.Game.Tests.Enemies.Spawning;
 
@@ -68,6 +69,52 @@ public sealed class LastKillTests : IDisposable
         Assert.Contains(soldier.GetComponentsInChildren<Rigidbody>(), body => !body.IsKinematic);
         Assert.Equal("1 / 1", range.Hud.Targettext.Content);
         Assert.True(range.Hud.IsInvoking(nameof(UIcontrol.ShowLevelComplete)));
+    }
+
+    /// <summary>
+    /// Blows on the last soldier while it stands frozen for the replay (a held trigger, a second
+    /// round already on its way): none counts a second kill, runs its death check or drops it.
+    /// </summary>
+    [Theory]
+    [InlineData("tactical")]
+    [InlineData("game-own")]
+    public void Later_blows_on_the_frozen_last_soldier_change_nothing_before_the_bullet_arrives(string kind)
+    {
+        Rigidbody[] bodies;
+        Action blow;
+        if (kind == "tactical")
+        {
+            bodies = soldier.GetComponentsInChildren<Rigidbody>();
+            blow = () => Chest.Damage(10000f, raycastfire.HitBoxForce, Vector3.UnitZ);
+        }
+        else
+        {
+            var own = Object.Instantiate(Resources.Load(ContentTemplates.GameSoldierName)!, new Vector3(2f, 0f, 12f), Quaternion.Identity).GetComponent<AIplayercontrol>()!;
+            range.Host.Step();
+            bodies = own.Allragdollobjects;
+            blow = () =>
+            {
+                own.CheckHeadShot();
+                own.CheckHealth();
+            };
+        }
+
+        blow();
+        range.Host.Step();
+        Assert.True(range.Player.Finalbulletnow);
+        for (var again = 0; again < 3; again++)
+        {
+            blow();
+            range.Host.Step();
+        }
+
+        Assert.Equal(1, UIcontrol.Noofenemieskilled);
+        Assert.False(health.Isdead);
+        Assert.Equal("0 / 1", range.Hud.Targettext!.Content);
+        Assert.NotEmpty(bodies);
+        Assert.All(bodies, body => Assert.True(body.IsKinematic, $"{body.GameObject.Name} fell before the bullet came"));
+        Assert.True(range.Host.RunUntil(() => range.Bullet.Lookcharacternow, 10.0), "the bullet never arrived");
+        Assert.Equal(1, UIcontrol.Noofenemieskilled);
     }
 
     [Fact]

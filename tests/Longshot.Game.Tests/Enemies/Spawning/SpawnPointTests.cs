@@ -125,7 +125,7 @@ public sealed class SpawnPointTests : IDisposable
     [Theory]
     [InlineData(nameof(UIcontrol.ShowResuemPage))]
     [InlineData(nameof(UIcontrol.ShowLevelFail))]
-    public void The_resume_and_fail_pages_freeze_every_living_soldier_and_a_resume_releases_them(string page)
+    public void The_resume_and_fail_pages_freeze_every_living_soldier_and_only_a_resume_from_the_offer_releases_them(string page)
     {
         var points = new[] { field.Spawn(new Vector3(-4f, 0f, 20f)), field.Spawn(new Vector3(4f, 0f, 20f)) };
         field.Host.Step();
@@ -138,10 +138,12 @@ public sealed class SpawnPointTests : IDisposable
         Assert.All(soldiers, s => Assert.True(s.GetComponent<NavMeshAgent>()!.IsStopped));
         Assert.False(soldiers[0].Guneffects!.ActiveSelf);
 
+        // A reward arriving after the level failed comes too late: the lost level's soldiers stay frozen.
+        var released = page == nameof(UIcontrol.ShowResuemPage);
         field.Hud.Resumegame();
 
-        Assert.All(soldiers, s => Assert.All(Parts(s), part => Assert.True(part.Enabled, $"{part.GetType().Name} stays off")));
-        Assert.All(soldiers, s => Assert.False(s.GetComponent<NavMeshAgent>()!.IsStopped));
+        Assert.All(soldiers, s => Assert.All(Parts(s), part => Assert.True(part.Enabled == released, $"{part.GetType().Name} on: {part.Enabled}")));
+        Assert.All(soldiers, s => Assert.Equal(!released, s.GetComponent<NavMeshAgent>()!.IsStopped));
     }
 
     private static Behaviour[] Parts(AIproperties soldier) =>
