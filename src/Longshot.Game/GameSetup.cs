@@ -15,7 +15,8 @@ public static class GameSetup
     /// <summary>
     /// Makes the game's sounds once per process, so the first shot does not pay for them, registers
     /// the soldier and helicopter templates ("AIplayerNew4", "AIplayer", "Chopper") and the scenes
-    /// built so far: the level scene as "Ingame" (2) and "InGameUI" (3).
+    /// built so far: the level scene as "Ingame" (2) and "InGameUI" (3). A player who switched sound
+    /// off finds it off from the first frame, whichever scene the game starts in.
     /// </summary>
     public static void Install(Host host)
     {
@@ -26,5 +27,6 @@ public static class GameSetup
         // stop on one, and his moves need not wait for a fight's animation to reach the tree.
         Platform.Physics.Physics.IgnoreLayerCollision(Layers.Player, Layers.HitBox);
         LevelScene.Register(host);
+        Audio.SoundSwitch.ApplyStored();
     }
 }

@@ -19,6 +19,24 @@ internal static class InterfaceSounds
         return SoundKit.Finish(click, 0.5f);
     }
 
+    /// <summary>
+    /// The quieter click of the menus' lesser buttons: the same tick an octave lower, rounder and
+    /// with less of the bright edge, so it reads as a lighter touch beside <see cref="Click"/>.
+    /// </summary>
+    public static float[] SoftClick()
+    {
+        var random = new SynthRandom(404);
+        var click = Synth.Sine(0.07, 825, 0.8f);
+        Mix.Add(click, Synth.Sine(0.07, 1240, 0.2f));
+        Envelope.Pluck(click, 0.0015, 0.012);
+        var tick = Synth.WhiteNoise(0.07, random, 0.15f);
+        Filter.HighPass(tick, 2000);
+        Filter.LowPass(tick, 5000);
+        Envelope.Pluck(tick, 0.0004, 0.002);
+        Mix.Add(click, tick);
+        return SoundKit.Finish(click, 0.35f);
+    }
+
     /// <summary>The scope's lens turning: a mechanical whirr gliding up (in) or down (out), ending on a detent click.</summary>
     public static float[] Zoom(bool zoomIn)
     {

@@ -22,6 +22,7 @@ public static class Sounds
     public const string ChopperGunName = "chopper_gun";
     public const string WindLoopName = "wind_loop";
     public const string UiClickName = "ui_click";
+    public const string SoftClickName = "ui_click_soft";
     public const string ZoomInName = "zoom_in";
     public const string ZoomOutName = "zoom_out";
     public const string LevelCompleteName = "level_complete";
@@ -59,6 +60,9 @@ public static class Sounds
     /// <summary>Level ambience, made to loop.</summary>
     public static AudioClip WindLoop => Get(WindLoopName);
     public static AudioClip UiClick => Get(UiClickName);
+
+    /// <summary>The menus\' quieter click, for the lesser buttons.</summary>
+    public static AudioClip SoftClick => Get(SoftClickName);
     public static AudioClip ZoomIn => Get(ZoomInName);
     public static AudioClip ZoomOut => Get(ZoomOutName);
     public static AudioClip LevelComplete => Get(LevelCompleteName);
@@ -122,6 +126,7 @@ public static class Sounds
         Add(ChopperGunName, WorldSounds.ChopperGunBurst());
         Add(WindLoopName, WorldSounds.WindLoop());
         Add(UiClickName, InterfaceSounds.Click());
+        Add(SoftClickName, InterfaceSounds.SoftClick());
         Add(ZoomInName, InterfaceSounds.Zoom(zoomIn: true));
         Add(ZoomOutName, InterfaceSounds.Zoom(zoomIn: false));
         Add(LevelCompleteName, InterfaceSounds.LevelComplete());

@@ -62,6 +62,14 @@ public sealed class GameStateHost : IDisposable
         Longshot.Game.Enemies.SetChoppersetup.ResetToProcessStart();
         Longshot.Game.Framework.AdManager.ResetToProcessStart();
         MenuPageHandler.ResetToProcessStart();
+        Menupage.ResetToProcessStart();
+        Settingspage.ResetToProcessStart();
+        Longshot.Game.Audio.AudioClipManager.ResetToProcessStart();
+        Longshot.Game.Audio.SoundManager.ResetToProcessStart();
+        Longshot.Game.Audio.BGSoundManager.ResetToProcessStart();
+        Longshot.Game.Audio.LoopSoundManager.ResetToProcessStart();
+        Longshot.Game.Audio.SETTINGUTILS.ResetToProcessStart();
+        Longshot.Game.Audio.SettingsPage.ResetToProcessStart();
     }
 
     /// <summary>Closes the game and starts it again on the same data directory, as a player relaunching would.</summary>
