@@ -38,7 +38,7 @@ public sealed class LoadingPageHandler : Behaviour
         Close();
         if (MissionSelectionHandler.Instance != null) MissionSelectionHandler.Instance.Close();
         if (UpgradePageHandler.Instance != null) UpgradePageHandler.Instance.Close();
-        MenuAudio.Play(MenuSounds.BG);
+        MenuAudio.Play(AudioClipManager.MenuSounds.BG);
         if (MenuPageHandler.Instance != null) MenuPageHandler.Instance.Open();
     }
 

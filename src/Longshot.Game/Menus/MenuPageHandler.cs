@@ -54,7 +54,7 @@ public sealed class MenuPageHandler : Behaviour
 
     public override void Start()
     {
-        MenuAudio.Play(MenuSounds.BG);
+        MenuAudio.Play(AudioClipManager.MenuSounds.BG);
         Debug.Log("buttonType=" + buttonType);
         switch (buttonType)
         {

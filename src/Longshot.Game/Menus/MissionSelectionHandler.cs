@@ -1,5 +1,6 @@
 using System.Globalization;
 using Longshot.Platform.Tweening;
+using Longshot.Platform.Ui;
 
 namespace Longshot.Game.Menus;
 
