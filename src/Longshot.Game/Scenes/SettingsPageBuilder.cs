@@ -25,6 +25,7 @@ internal static class SettingsPageBuilder
 
         var popUp = Animated(page, "PopUp", Centre, Vector2.Zero, new Vector2(560f, 300f));
         Panel(popUp, 24f);
+        settings.PopUp = popUp.GameObject;
         Caption(popUp, "Soundcaption", TopCentre, new Vector2(0f, -30f), new Vector2(500f, 40f), "SOUND", 30f, TextAnchor.MiddleCenter).Color = Dim;
         settings.SoundOnBtn = Switch(popUp, "SoundOnBtn", "SOUND ON", MenuIcons.SpeakerOn, on: true, settings.SoundOnOffClick);
         settings.SoundOffBtn = Switch(popUp, "SoundOffBtn", "SOUND OFF", MenuIcons.SpeakerOff, on: false, settings.SoundOnOffClick);
