@@ -18,15 +18,7 @@ public sealed class BGSoundManager : Behaviour
     public AudioSource? bgAudioSource;
 
     /// <summary>The music player, made as an object named "BGSoundManager" when there is none yet.</summary>
-    public static BGSoundManager Instance
-    {
-        get
-        {
-            if (_instance == null) _instance = FindObjectOfType<BGSoundManager>();
-            if (_instance == null) _instance = new GameObject(ObjectName).AddComponent<BGSoundManager>();
-            return _instance;
-        }
-    }
+    public static BGSoundManager Instance => AudioPlayers.FoundOrMade(ref _instance, ObjectName);
 
     public bool IsMute
     {

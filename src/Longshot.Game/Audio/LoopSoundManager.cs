@@ -17,15 +17,7 @@ public sealed class LoopSoundManager : Behaviour
     private AudioSource? source;
 
     /// <summary>The scene's looping-effect player, made as an object named "LoopSoundManager" when there is none yet.</summary>
-    public static LoopSoundManager Instance
-    {
-        get
-        {
-            if (_instance == null) _instance = FindObjectOfType<LoopSoundManager>();
-            if (_instance == null) _instance = new GameObject(ObjectName).AddComponent<LoopSoundManager>();
-            return _instance;
-        }
-    }
+    public static LoopSoundManager Instance => AudioPlayers.FoundOrMade(ref _instance, ObjectName);
 
     public bool IsMute
     {

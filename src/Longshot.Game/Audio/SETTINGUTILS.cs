@@ -20,31 +20,15 @@ public static class SETTINGUTILS
 
     public static bool GetSaved_MusicStatus()
     {
-        if (Prefs.HasKey(musicKEY))
-        {
-            music = IsOn(musicKEY);
-            SetSoundStatus();
-        }
-        else
-        {
-            music = true;
-            saveMusicKey();
-        }
+        music = ReadStoringOn(musicKEY);
+        SetSoundStatus();
         return music;
     }
 
     public static bool GetSaved_SoundStatus()
     {
-        if (Prefs.HasKey(soundKEY))
-        {
-            sound = IsOn(soundKEY);
-            SetSoundStatus();
-        }
-        else
-        {
-            sound = true;
-            saveSoundKey();
-        }
+        sound = ReadStoringOn(soundKEY);
+        SetSoundStatus();
         return sound;
     }
 
@@ -94,4 +78,12 @@ public static class SETTINGUTILS
 
     // A value of the wrong type reads as the default, on.
     private static bool IsOn(string key) => Prefs.GetInt(key, 1) == 1;
+
+    /// <summary>The stored switch; an absent one is on and is stored as 1 now.</summary>
+    private static bool ReadStoringOn(string key)
+    {
+        if (Prefs.HasKey(key)) return IsOn(key);
+        Prefs.SetInt(key, 1);
+        return true;
+    }
 }

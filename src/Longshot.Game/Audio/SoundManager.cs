@@ -33,15 +33,7 @@ public sealed class SoundManager : Behaviour
     public bool isMute;
 
     /// <summary>The pool, made as an object named "SoundManager" when there is none yet.</summary>
-    public static SoundManager Instance
-    {
-        get
-        {
-            if (_instance == null) _instance = FindObjectOfType<SoundManager>();
-            if (_instance == null) _instance = new GameObject(ObjectName).AddComponent<SoundManager>();
-            return _instance;
-        }
-    }
+    public static SoundManager Instance => AudioPlayers.FoundOrMade(ref _instance, ObjectName);
 
     public bool IsMute
     {

@@ -6,7 +6,8 @@ namespace Longshot.Platform.Audio;
 /// Plays a clip from its object, optionally in 3D. Playback keeps its own clock on unscaled time,
 /// so <see cref="IsPlaying"/> and <see cref="Time"/> behave the same with or without a sound card.
 /// <see cref="Play"/> restarts a playing source, resumes a paused one and starts a stopped one at
-/// its <see cref="Time"/>; a clip that ends, or <see cref="Stop"/>, rewinds to 0.
+/// its <see cref="Time"/>; a clip that ends, or <see cref="Stop"/>, rewinds to 0. While the
+/// listener pause holds (the player switched sound off), a clip that does not loop is not started.
 /// </summary>
 public sealed class AudioSource : Behaviour, ISlotted
 {
@@ -126,6 +127,7 @@ public sealed class AudioSource : Behaviour, ISlotted
     {
         if (clip is null) return;
         if (!CanSound(nameof(Play))) return;
+        if (!loop && system!.ListenerPaused) return;
         switch (state)
         {
             case SourceState.Paused:
@@ -154,6 +156,7 @@ public sealed class AudioSource : Behaviour, ISlotted
     {
         if (oneShot is null) return;
         if (!CanSound(nameof(PlayOneShot))) return;
+        if (system!.ListenerPaused) return;
         var voice = system!.RentVoice();
         voice.Clip = oneShot;
         voice.VolumeScale = Math.Max(0f, volumeScale);
@@ -346,6 +349,21 @@ public sealed class AudioSource : Behaviour, ISlotted
             if (!v.HasHandle || v.Paused) continue;
             if (held) backend.Pause(v.Handle);
             else backend.Resume(v.Handle);
+        }
+    }
+
+    /// <summary>
+    /// The player's sound switch comes back on: what plays once and was sounding under it is
+    /// stopped; loops, and whatever the game paused itself, stay where they are.
+    /// </summary>
+    internal void DropHeldOnce()
+    {
+        if (state == SourceState.Playing && !loop) StopMain();
+        for (var i = oneShots.Count - 1; i >= 0; i--)
+        {
+            if (oneShots[i].Paused) continue;
+            ReleaseVoice(oneShots[i]);
+            oneShots.RemoveAt(i);
         }
     }
 

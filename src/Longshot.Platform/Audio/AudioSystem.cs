@@ -45,10 +45,22 @@ public sealed class AudioSystem : EngineSystem
     /// <summary>The listener 3D sources are heard from: the one enabled last.</summary>
     public AudioListener? Listener => listeners.Count > 0 ? listeners[^1] : null;
 
+    /// <summary>
+    /// The player's sound switch. While it holds, nothing that plays once is started, and what it
+    /// caught sounding is dropped when it ends, before the hold lifts: sound switched back on
+    /// brings back the loops where they were, never a burst of every click made meanwhile.
+    /// </summary>
     internal bool ListenerPaused
     {
         get => listenerPaused;
-        set => SetHold(ref listenerPaused, value);
+        set
+        {
+            if (listenerPaused && !value)
+            {
+                for (var i = 0; i < sources.Count; i++) sources[i].DropHeldOnce();
+            }
+            SetHold(ref listenerPaused, value);
+        }
     }
 
     internal float ListenerVolume

@@ -32,6 +32,7 @@ public class SoundsTests(ITestOutputHelper output)
         { Sounds.ChopperGunName, 0.9, 2.0 },
         { Sounds.WindLoopName, 4.0, 20.0 },
         { Sounds.UiClickName, 0.02, 0.15 },
+        { Sounds.SoftClickName, 0.02, 0.15 },
         { Sounds.ZoomInName, 0.1, 0.5 },
         { Sounds.ZoomOutName, 0.1, 0.5 },
         { Sounds.LevelCompleteName, 1.0, 4.0 },

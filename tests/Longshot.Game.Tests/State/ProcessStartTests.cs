@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.Loader;
+using Longshot.Game.Audio;
 using Longshot.Game.Hud;
 using Longshot.Game.Menus;
 using Longshot.Game.Player;
@@ -45,6 +46,18 @@ public sealed class ProcessStartTests
         { typeof(Levelshandler), nameof(Levelshandler.Obj), null },
         { typeof(playercontroller), nameof(playercontroller.Obj), null },
         { typeof(CameraControllesAssaults), nameof(CameraControllesAssaults.myScript), null },
+        { typeof(SETTINGUTILS), nameof(SETTINGUTILS.music), true },
+        { typeof(SETTINGUTILS), nameof(SETTINGUTILS.sound), true },
+        { typeof(SETTINGUTILS), nameof(SETTINGUTILS.Notification), false },
+        { typeof(SETTINGUTILS), nameof(SETTINGUTILS.Hint), true },
+        { typeof(AudioClipManager), nameof(AudioClipManager._instance), null },
+        { typeof(SoundManager), nameof(SoundManager._instance), null },
+        { typeof(BGSoundManager), nameof(BGSoundManager._instance), null },
+        { typeof(LoopSoundManager), nameof(LoopSoundManager._instance), null },
+        { typeof(SettingsPage), nameof(SettingsPage.Instance), null },
+        { typeof(Settingspage), nameof(Settingspage.Obj), null },
+        { typeof(Settingspage), nameof(Settingspage.IsMute), false },
+        { typeof(Menupage), nameof(Menupage.Obj), null },
     };
 
     [Theory]
@@ -77,7 +90,7 @@ public sealed class ProcessStartTests
     private static void Scramble(FieldInfo field)
     {
         object odd = field.FieldType == typeof(int) ? -12345
-            : field.FieldType == typeof(bool) ? true
+            : field.FieldType == typeof(bool) ? !(bool)field.GetValue(null)!
             : field.FieldType == typeof(string) ? "scrambled"
             : AddComponent(field.FieldType);
         field.SetValue(null, odd);

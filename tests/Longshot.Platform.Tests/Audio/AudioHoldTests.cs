@@ -11,7 +11,8 @@ public class AudioHoldTests
         MinimisedWindow,
     }
 
-    private static void Set(Hold hold, bool value)
+    /// <summary>Sets or clears one of the three holds of the game's sound.</summary>
+    internal static void Set(Hold hold, bool value)
     {
         switch (hold)
         {
@@ -34,6 +35,8 @@ public class AudioHoldTests
     public void AHoldFreezesPlaybackAndReleasingItCarriesOn(Hold hold)
     {
         using var f = new AudioFixture();
+        // A loop: every hold keeps its place (the player's switch drops what plays once, see ListenerPauseTests).
+        f.Source.Loop = true;
         f.Source.Play();
         f.Source.PlayOneShot(AudioFixture.Clip(0.5, "shot"));
         f.Step(3);
@@ -89,9 +92,10 @@ public class AudioHoldTests
     }
 
     [Fact]
-    public void PlayDuringAHoldStartsHeld()
+    public void ALoopPlayedDuringAHoldStartsHeld()
     {
         using var f = new AudioFixture();
+        f.Source.Loop = true;
         AudioListener.Pause = true;
         f.Source.Play();
         f.Step(4);
