@@ -104,6 +104,15 @@ internal static class GunShopBuilder
         return image;
     }
 
+    /// <summary>Halfway between the gun's butt (its eye point sits 0.12 m ahead of it) and its muzzle, along its length.</summary>
+    private static float MiddleZ(GameObject gun)
+    {
+        var muzzle = gun.Transform.Find(GunModels.MuzzleName);
+        var eye = gun.Transform.Find(GunModels.EyePointName);
+        if (muzzle is null || eye is null) return 0f;
+        return (muzzle.LocalPosition.Z + eye.LocalPosition.Z - 0.12f) * 0.5f;
+    }
+
     /// <summary>The stand: a lit disc that turns with every gun model on it, and the camera filming it into a picture.</summary>
     private static ((GameObject Parent, GameObject[] Models) Guns, RenderTexture Target) BuildStand()
     {
@@ -115,9 +124,9 @@ internal static class GunShopBuilder
         turntable.AddComponent<GunTurntable>();
         var disc = new GameObject("Turntabledisc") { Layer = Layers.MenuModels };
         disc.Transform.SetParent(turntable.Transform, keepWorld: false);
-        disc.Transform.LocalPosition = new Vector3(0f, -0.26f, 0f);
+        disc.Transform.LocalPosition = new Vector3(0f, -0.3f, 0f);
         var discRenderer = disc.AddComponent<MeshRenderer>();
-        discRenderer.Mesh = MeshBuilder.Cylinder(0.75f, 0.06f, 40);
+        discRenderer.Mesh = MeshBuilder.Cylinder(0.6f, 0.05f, 40);
         discRenderer.Material = new Material(Color.FromHex("#2A3038"), "Turntable");
 
         var models = new GameObject[GunModels.Current.Count];
@@ -125,8 +134,9 @@ internal static class GunShopBuilder
         {
             var gun = GunModels.Build(i);
             gun.Transform.SetParent(turntable.Transform, keepWorld: false);
-            // The models face +z from their grip: turned side on and moved back so the middle of the gun sits over the centre.
-            gun.Transform.LocalPosition = new Vector3(0f, -0.05f, -0.15f);
+            // The models face +z from their grip: each is moved back so the middle of the gun, from its
+            // butt to its muzzle, turns over the stand's centre.
+            gun.Transform.LocalPosition = new Vector3(0f, -0.08f, -MiddleZ(gun));
             gun.SetLayerWithChildren(Layers.MenuModels);
             gun.SetActive(i == 0);
             models[i] = gun;
@@ -142,14 +152,14 @@ internal static class GunShopBuilder
         picture ??= new RenderTexture((int)(BoxSize.X - 20f), (int)(BoxSize.Y - 20f), "gun shop");
         var cameraObject = new GameObject("Guncamera") { Layer = Layers.MenuModels };
         cameraObject.Transform.SetParent(parent.Transform, keepWorld: false);
-        cameraObject.Transform.LocalPosition = new Vector3(1.25f, 0.45f, 0.1f);
-        cameraObject.Transform.LookAt(standPlace + new Vector3(0f, -0.05f, 0.1f));
+        cameraObject.Transform.LocalPosition = new Vector3(1.8f, 0.5f, 0f);
+        cameraObject.Transform.LookAt(standPlace + new Vector3(0f, -0.12f, 0f));
         var camera = cameraObject.AddComponent<Camera>();
         camera.TargetTexture = picture;
         camera.CullingMask = Layers.Mask(Layers.MenuModels);
         camera.ClearFlags = CameraClearFlags.SolidColor;
         camera.BackgroundColor = Color.FromHex("#1A2029");
-        camera.FieldOfView = 38f;
+        camera.FieldOfView = 34f;
         camera.NearClipPlane = 0.05f;
         camera.FarClipPlane = 20f;
         parent.SetActive(false);

@@ -14,7 +14,7 @@ internal static class SettingsPageBuilder
 {
     public static (SettingsPage Page, Button Back) Build(RectTransform root)
     {
-        var page = FullPage(root, "SettingsPage", new Color(0f, 0f, 0f, 0.6f));
+        var page = FullPage(root, "SettingsPage", new Color(0.01f, 0.015f, 0.02f, 0.82f));
         var settings = page.GameObject.AddComponent<SettingsPage>();
 
         var title = Animated(page, "TitleBar", TopCentre, Vector2.Zero, new Vector2(600f, 80f));
@@ -24,7 +24,7 @@ internal static class SettingsPageBuilder
         settings.BackBtn = backElement.GameObject;
 
         var popUp = Animated(page, "PopUp", Centre, Vector2.Zero, new Vector2(560f, 300f));
-        Panel(popUp, 24f);
+        Panel(popUp, 24f, HudKit.Panel with { A = 1f });
         settings.PopUp = popUp.GameObject;
         Caption(popUp, "Soundcaption", TopCentre, new Vector2(0f, -30f), new Vector2(500f, 40f), "SOUND", 30f, TextAnchor.MiddleCenter).Color = Dim;
         settings.SoundOnBtn = Switch(popUp, "SoundOnBtn", "SOUND ON", MenuIcons.SpeakerOn, on: true, settings.SoundOnOffClick);
