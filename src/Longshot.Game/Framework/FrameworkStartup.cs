@@ -20,6 +20,7 @@ public sealed class FrameworkStartup : Behaviour
     {
         if (AdManager.instance != null) return;
         PageMotion.Show(LoadingOverlay, true);
+        Debug.Log("FrameworkStartup: opening the menu");
         SceneManager.SceneLoaded += MenuLoaded;
         load = SceneManager.LoadSceneAsync(MenuBuildIndex);
     }

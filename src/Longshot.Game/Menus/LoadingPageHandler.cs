@@ -31,6 +31,7 @@ public sealed class LoadingPageHandler : Behaviour
     {
         if (Engine.Require().Scenes.Contains(SceneToLoad))
         {
+            Debug.Log("OpenScene " + SceneToLoad);
             SceneManager.LoadScene(SceneToLoad);
             return;
         }
