@@ -30,27 +30,13 @@ public static class FrameworkScene
         var framework = new GameObject(ObjectName);
         Object.DontDestroyOnLoad(framework);
 
-        var canvasObject = GameObject.CreateUi("Framework Canvas");
-        canvasObject.Transform.SetParent(framework.Transform, keepWorld: false);
-        var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.SortingOrder = 100;
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = Canvas.ReferenceSize;
-        scaler.MatchWidthOrHeight = 0.5f;
-        var root = canvasObject.RectTransform!;
+        // Above every page, so the overlay covers whatever scene is loading under it.
+        var root = ReferenceCanvas("Framework Canvas", sortingOrder: 100);
+        root.SetParent(framework.Transform, keepWorld: false);
 
         var overlay = FullPage(root, "Loadingoverlay", HudKit.Panel with { A = 1f });
         Caption(overlay, "Loadingtitle", Centre, new Vector2(0f, 40f), new Vector2(1000f, 140f), "LONGSHOT", 120f, TextAnchor.MiddleCenter).Outline = true;
-        var track = overlay.CreateChild("Loadingtrack", Centre, new Vector2(0f, -70f), new Vector2(480f, 12f));
-        var sprite = Rounded(480, 12, 6f);
-        Picture(track, sprite).Color = Quiet;
-        var fill = track.CreateChild("Loadingfill", Centre, Vector2.Zero, Vector2.Zero);
-        fill.Stretch();
-        var bar = Picture(fill, sprite);
-        bar.Color = Color.Accent;
-        bar.Type = ImageType.Filled;
-        bar.FillMethod = FillMethod.Horizontal;
-        bar.FillAmount = 0f;
+        var bar = Bar(overlay, "Loading", Centre, new Vector2(0f, -70f), new Vector2(480f, 12f));
         overlay.GameObject.SetActive(false);
 
         var startup = framework.AddComponent<FrameworkStartup>();

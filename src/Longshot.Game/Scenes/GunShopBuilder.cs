@@ -88,20 +88,11 @@ internal static class GunShopBuilder
         return new GunShopButtons(handler, back, prev, next, buy, proceed);
     }
 
-    /// <summary>A rating's caption over a track with the fill image the page sets; returns the fill.</summary>
+    /// <summary>A rating's caption over its bar; returns the bar's fill, which the page sets.</summary>
     private static Image RatingBar(RectTransform details, string caption, float y)
     {
         Caption(details, caption + "caption", TopLeft, new Vector2(26f, y), new Vector2(200f, 26f), caption, 20f, TextAnchor.MiddleLeft).Color = Dim;
-        var track = details.CreateChild(caption + "track", TopLeft, new Vector2(26f, y - 30f), new Vector2(328f, 14f));
-        var sprite = Rounded(328, 14, 7f);
-        Picture(track, sprite).Color = Quiet;
-        var fill = track.CreateChild(caption + "fill", Centre, Vector2.Zero, Vector2.Zero);
-        fill.Stretch();
-        var image = Picture(fill, sprite);
-        image.Color = Color.Accent;
-        image.Type = ImageType.Filled;
-        image.FillMethod = FillMethod.Horizontal;
-        return image;
+        return Bar(details, caption, TopLeft, new Vector2(26f, y - 30f), new Vector2(328f, 14f));
     }
 
     /// <summary>Halfway between the gun's butt (its eye point sits 0.12 m ahead of it) and its muzzle, along its length.</summary>

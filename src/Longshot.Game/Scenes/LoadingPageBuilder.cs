@@ -23,15 +23,7 @@ internal static class LoadingPageBuilder
         look.MissionTxt = Caption(panel, "Loadingmission", TopLeft, Vector2.Zero, new Vector2(1000f, 64f), "", 52f, TextAnchor.MiddleLeft);
         look.GunTxt = Caption(panel, "Loadinggun", TopLeft, new Vector2(0f, -66f), new Vector2(1000f, 34f), "", 26f, TextAnchor.MiddleLeft);
         look.GunTxt.Color = Color.Accent;
-        var track = panel.CreateChild("Loadingtrack", TopLeft, new Vector2(0f, -116f), new Vector2(1000f, 12f));
-        var sprite = Rounded(1000, 12, 6f);
-        Picture(track, sprite).Color = Quiet;
-        var fill = track.CreateChild("Loadingfill", Centre, Vector2.Zero, Vector2.Zero);
-        fill.Stretch();
-        look.ProgressBar = Picture(fill, sprite);
-        look.ProgressBar.Color = Color.Accent;
-        look.ProgressBar.Type = ImageType.Filled;
-        look.ProgressBar.FillMethod = FillMethod.Horizontal;
+        look.ProgressBar = Bar(panel, "Loading", TopLeft, new Vector2(0f, -116f), new Vector2(1000f, 12f));
         look.TipTxt = Caption(panel, "Loadingtip", TopLeft, new Vector2(0f, -144f), new Vector2(1000f, 30f), "", 22f, TextAnchor.MiddleLeft);
         look.TipTxt.Color = Dim;
         Caption(page, "Loadingword", new Vector2(1f, 1f), new Vector2(-Margin, -Margin), new Vector2(300f, 40f), "LOADING", 28f, TextAnchor.MiddleRight).Color = Dim;

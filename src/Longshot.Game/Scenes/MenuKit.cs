@@ -137,6 +137,33 @@ internal static class MenuKit
         return (element, Clickable(button, onClick));
     }
 
+    /// <summary>The 1280 × 720 reference canvas, scaled to the window matching width and height equally.</summary>
+    public static RectTransform ReferenceCanvas(string name, int sortingOrder = 0)
+    {
+        var canvasObject = GameObject.CreateUi(name);
+        canvasObject.AddComponent<Canvas>().SortingOrder = sortingOrder;
+        var scaler = canvasObject.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = Canvas.ReferenceSize;
+        scaler.MatchWidthOrHeight = 0.5f;
+        return canvasObject.RectTransform!;
+    }
+
+    /// <summary>A rounded track with an accent fill over it that grows from the left; returns the fill, empty.</summary>
+    public static Image Bar(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var track = parent.CreateChild(name + "track", anchor, position, size);
+        var sprite = Rounded((int)size.X, (int)size.Y, size.Y * 0.5f);
+        Picture(track, sprite).Color = Quiet;
+        var fill = track.CreateChild(name + "fill", Centre, Vector2.Zero, Vector2.Zero);
+        fill.Stretch();
+        var image = Picture(fill, sprite);
+        image.Color = Color.Accent;
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Horizontal;
+        image.FillAmount = 0f;
+        return image;
+    }
+
     /// <summary>A picture stretched over its parent.</summary>
     public static Image Fill(RectTransform parent, string name, Sprite? sprite, Color colour)
     {

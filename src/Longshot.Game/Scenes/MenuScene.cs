@@ -29,13 +29,8 @@ public static class MenuScene
         new GameObject("AudioClipManager").AddComponent<AudioClipManager>().Sounds = MenuClips.Table();
         new GameObject("EventSystem").AddComponent<EventSystem>();
 
-        var canvasObject = GameObject.CreateUi("Menu Canvas");
-        canvasObject.AddComponent<Canvas>();
-        var scaler = canvasObject.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = Canvas.ReferenceSize;
-        scaler.MatchWidthOrHeight = 0.5f;
-        canvasObject.AddComponent<GraphicRaycaster>();
-        var root = canvasObject.RectTransform!;
+        var root = MenuKit.ReferenceCanvas("Menu Canvas");
+        root.GameObject.AddComponent<GraphicRaycaster>();
 
         var missions = LevelScene.Missions;
         MenuBackdrop.Build(root, missions);

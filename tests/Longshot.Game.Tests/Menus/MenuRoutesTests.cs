@@ -7,6 +7,7 @@ using Longshot.Game.Scenes;
 using Longshot.Game.State;
 using Longshot.Game.Tests.State;
 using Longshot.Platform.Core;
+using Longshot.Platform.Input;
 
 namespace Longshot.Game.Tests.Menus;
 
@@ -45,6 +46,18 @@ public sealed class MenuRoutesTests
         Assert.False(MenuSession.Shown(MenuPageHandler.Instance));
         Assert.True(MenuSession.Shown(MissionSelectionHandler.Instance));
         Assert.False(StaticVariables.IsDirectUpgradeClicked);
+    }
+
+    [Fact]
+    public void TheMenusOpenWithThePointerFreeWhateverTheLevelLeftIt()
+    {
+        using var menus = new MenuSession();
+        menus.Host.Engine.MakeCurrent();
+        Cursor.LockState = CursorLockMode.Locked;
+        Cursor.Visible = false;
+        menus.OpenMenu();
+        Assert.Equal(CursorLockMode.None, Cursor.LockState);
+        Assert.True(Cursor.Visible);
     }
 
     [Fact]
