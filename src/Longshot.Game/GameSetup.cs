@@ -6,18 +6,15 @@ namespace Longshot.Game;
 /// <summary>Registers the game's scenes, templates and settings with a host.</summary>
 public static class GameSetup
 {
-    /// <summary>
-    /// The scene a player starts in. Until the framework scene (index 0) and the menu exist, that is
-    /// the level scene, which plays level 2 with the first gun when no menu chose otherwise.
-    /// </summary>
-    public const string FirstSceneName = LevelScene.IngameName;
+    /// <summary>The scene a player starts in: the framework scene (index 0), which opens the menu.</summary>
+    public const string FirstSceneName = FrameworkScene.Name;
 
     /// <summary>
     /// Makes the game's sounds once per process, so the first shot does not pay for them, registers
     /// the soldier and helicopter templates ("AIplayerNew4", "AIplayer", "Chopper"), sets up a fresh
-    /// save's legacy keys and registers the scenes built so far: the level scene as "Ingame" (2) and
-    /// "InGameUI" (3). A player who switched sound off finds it off from the first frame, whichever
-    /// scene the game starts in.
+    /// save's legacy keys and registers the scenes: the framework (0), the menu (1) and the level
+    /// scene as "Ingame" (2) and "InGameUI" (3). A player who switched sound off finds it off from the
+    /// first frame, whichever scene the game starts in.
     /// </summary>
     public static void Install(Host host)
     {
@@ -31,6 +28,8 @@ public static class GameSetup
         // a host opens first, the pause page's slider finds step 5 rather than the missing key's 0.
         host.Engine.MakeCurrent();
         Upgradepage.Initializedata();
+        FrameworkScene.Register(host);
+        MenuScene.Register(host);
         LevelScene.Register(host);
         Audio.SoundSwitch.ApplyStored();
     }

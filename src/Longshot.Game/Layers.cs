@@ -36,6 +36,9 @@ public static class Layers
     /// <summary>The first-person guns: only the weapon camera draws them, so they never sink into walls.</summary>
     public const int Weapon = 15;
 
+    /// <summary>The gun shop's models on their turntable: only the shop's own camera draws them.</summary>
+    public const int MenuModels = 16;
+
     /// <summary>The mask of the given layers.</summary>
     public static int Mask(params ReadOnlySpan<int> layers)
     {

@@ -70,5 +70,11 @@ public sealed class AdManager : Behaviour
     /// <summary>Opens the cross-promotion page.</summary>
     public void ShowMoreGames() => Debug.Log("ShowMoreGames");
 
+    /// <summary>Opens the games service's leaderboard screen.</summary>
+    public void ShowLeaderBoards() => Debug.Log("ShowLeaderBoards: no games service yet");
+
+    /// <summary>Opens the games service's achievements screen.</summary>
+    public void ShowAchievements() => Debug.Log("ShowAchievements: no games service yet");
+
     public static void ResetToProcessStart() => instance = null;
 }

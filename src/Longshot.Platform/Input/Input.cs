@@ -76,6 +76,23 @@ public static class Input
     /// <summary>The back key (Escape) went down.</summary>
     public static bool BackPressed => GetKeyDown(KeyCode.Escape);
 
+    /// <summary>
+    /// Marks this press of <paramref name="key"/> as handled: for the rest of the frame, and for the
+    /// physics steps still to see it, the key reads as not pressed, so one Esc closes one page only.
+    /// Holding and releasing the key read as before.
+    /// </summary>
+    public static void UseKeyDown(KeyCode key)
+    {
+        if (!IsKey(key)) return;
+        var s = State;
+        s.KeyDown[(int)key] = false;
+        if (s.StepView is { } step)
+        {
+            step.Settle();
+            step.KeyDown[(int)key] = false;
+        }
+    }
+
     /// <summary>Any key or mouse button is held.</summary>
     public static bool AnyKey
     {

@@ -69,6 +69,9 @@ public sealed class GameStateHost : IDisposable
         Longshot.Game.Enemies.SetChoppersetup.ResetToProcessStart();
         Longshot.Game.Framework.AdManager.ResetToProcessStart();
         MenuPageHandler.ResetToProcessStart();
+        MissionSelectionHandler.ResetToProcessStart();
+        UpgradePageHandler.ResetToProcessStart();
+        LoadingPageHandler.ResetToProcessStart();
         Menupage.ResetToProcessStart();
         Settingspage.ResetToProcessStart();
         Longshot.Game.Audio.AudioClipManager.ResetToProcessStart();

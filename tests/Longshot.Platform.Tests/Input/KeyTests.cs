@@ -74,6 +74,49 @@ public class KeyTests
         Assert.False(Input.BackPressed);
     }
 
+    public sealed class EscapeTaker : Behaviour
+    {
+        public override void Update()
+        {
+            if (Input.GetKeyDown(KeyCode.Escape)) Input.UseKeyDown(KeyCode.Escape);
+        }
+    }
+
+    public sealed class EscapeWatcher : Behaviour
+    {
+        public int FrameDowns;
+        public int StepDowns;
+
+        public override void Update()
+        {
+            if (Input.GetKeyDown(KeyCode.Escape)) FrameDowns++;
+        }
+
+        public override void FixedUpdate()
+        {
+            if (Input.GetKeyDown(KeyCode.Escape)) StepDowns++;
+        }
+    }
+
+    [Fact]
+    public void AKeyPressMarkedUsedIsNotSeenByLaterReadersNorByTheNextPhysicsStep()
+    {
+        // 200 frames a second, so the press waits for a physics step a few frames later.
+        using var t = new TestHost(frameTime: 0.005);
+        var holder = new GameObject("readers");
+        holder.AddComponent<EscapeTaker>();
+        var watcher = holder.AddComponent<EscapeWatcher>();
+        t.Step();
+        t.Input.HoldKey(KeyCode.Escape);
+        t.Step(8);
+        Assert.Equal(0, watcher.FrameDowns);
+        Assert.Equal(0, watcher.StepDowns);
+        Assert.True(Input.GetKey(KeyCode.Escape));
+        t.Input.ReleaseKey(KeyCode.Escape);
+        t.Step();
+        Assert.True(Input.GetKeyUp(KeyCode.Escape));
+    }
+
     [Fact]
     public void PhysicsStepsSeeATapOfJumpMadeBetweenSteps()
     {

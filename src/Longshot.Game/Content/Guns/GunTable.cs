@@ -5,6 +5,8 @@ namespace Longshot.Game.Content;
 /// is owned from the start and costs nothing; every later gun costs more and hits harder for the time
 /// the trigger is held. A level pays roughly 1,000 to 3,000 coins (kills × 100, head shots × 200 and
 /// the mission reward), so the next gun is a level or two of play away at first and several at the end.
+/// Gun 2 costs 800, no more than the tutorial mission pays (three kills and its 500), so the first
+/// purchase comes right after the first mission.
 /// </summary>
 public static class GunTable
 {
@@ -34,7 +36,7 @@ public static class GunTable
     public static IReadOnlyList<ShopGun> Guns { get; } =
     [
         new(1, "HUNTER M1", RifleKind.Sniper, 0, 35, 40, 55, 0, 50, 100f, 20, 200, 1.4f, 4f, 15f, ReticleStyle.Duplex),
-        new(2, "TITAN .50", RifleKind.Sniper, 1, 55, 55, 35, 2000, 65, 150f, 10, 100, 1.6f, 5f, 20f, ReticleStyle.MilDot),
+        new(2, "TITAN .50", RifleKind.Sniper, 1, 55, 55, 35, 800, 65, 150f, 10, 100, 1.6f, 5f, 20f, ReticleStyle.MilDot),
         new(3, "RANGER DMR", RifleKind.Sniper, 2, 60, 65, 60, 5000, 75, 175f, 20, 200, 1.0f, 6f, 13f, ReticleStyle.Chevron),
         new(4, "VIPER BULLPUP", RifleKind.Sniper, 3, 70, 75, 70, 8000, 90, 200f, 15, 150, 1.1f, 8f, 11f, ReticleStyle.BdcLadder),
         new(5, "GHOST SD", RifleKind.Sniper, 4, 85, 90, 80, 12000, 100, 250f, 20, 200, 1.2f, 10f, 9f, ReticleStyle.GermanPost),
