@@ -66,6 +66,9 @@ public sealed class BaseScript : Behaviour
     public float staggerTime = 1.5f;
     public float minDistRequiredToStagger = 2f;
     public float grenadeDelay = 0.25f;
+
+    /// <summary>Degrees per second a standing soldier swings its whole body round to face what it aims at.</summary>
+    public float bodyTurnRate = 180f;
     public float remainingAnimDelay = 0.25f;
     public Transform[] patrolNodes = [];
     public Transform? keyTransform;

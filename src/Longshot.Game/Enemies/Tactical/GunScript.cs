@@ -275,6 +275,8 @@ public class GunScript : Behaviour
                 for (var shot = 0; shot < shotsPerBurst; shot++)
                 {
                     if (shot > 0) yield return new WaitForSeconds(timeBetweenBurstBullets);
+                    // A soldier still swinging round to its target holds its fire: a round leaves along the barrel.
+                    if (LoSTarget == null || !IsLaidOn(LoSTarget.Position)) continue;
                     currentBulletsUntilReload--;
                     FireOneShot();
                 }
@@ -285,10 +287,9 @@ public class GunScript : Behaviour
     }
 
     /// <summary>
-    /// One shot. What hurts is a ray from the muzzle down the first pellet's line: the aim (the way an
-    /// aimed barrel points; the gun model itself hangs at its rest angle) thrown off by up to
-    /// <see cref="inaccuracy"/> degrees, so a far soldier mostly misses and a near one mostly hits,
-    /// and the round the player sees is the round that hit him. The player takes
+    /// One shot. What hurts is a ray from the muzzle down the first pellet's line: the barrel's own
+    /// line thrown off by up to <see cref="inaccuracy"/> degrees, so a far soldier mostly misses and a
+    /// near one mostly hits, and the round the player sees is the round that hit him. The player takes
     /// <see cref="PlayerShotDamage"/> when he is the first thing on it. What is seen are rounds lent by
     /// the level's pools, one a pellet (a busy pool lends none and the round goes unseen), the pool's
     /// muzzle flash riding the muzzle, and the report.
@@ -296,21 +297,24 @@ public class GunScript : Behaviour
     public virtual void FireOneShot()
     {
         var from = SpawnPosition;
-        var aim = LoSTarget != null ? LoSTarget.Position - from : Forward;
-        var reach = LoSTarget != null ? aim.Length() : ShotRange;
+        var barrel = Forward;
+        var reach = LoSTarget != null ? Vector3.Distance(LoSTarget.Position, from) : ShotRange;
         for (var pellet = 0; pellet < pelletsPerShot; pellet++)
         {
-            var line = Scatter(aim);
+            var line = Scatter(barrel);
             if (pellet == 0) HurtPlayerOnAimLine(from, line);
             ShowRound(from, line, reach);
         }
         if (Poolmanager.Obj?.GetMuzzleeffectobj() is { } flash)
         {
-            flash.Transform.SetPositionAndRotation(from, Rotations.LookRotation(Forward));
+            flash.Transform.SetPositionAndRotation(from, Rotations.LookRotation(barrel));
             if (bulletSpawn != null) flash.Transform.SetParent(bulletSpawn, keepWorld: true);
         }
         if (audioSource != null) audioSource.PlayOneShot(bulletSound, bulletSoundVolume);
     }
+
+    /// <summary>Whether the barrel points within <see cref="maxFiringAngle"/> (the half cone) of the line from the muzzle to <paramref name="point"/>.</summary>
+    public bool IsLaidOn(Vector3 point) => AngleBetween(Forward, point - SpawnPosition) <= maxFiringAngle;
 
     /// <summary>
     /// A grenade at where the target was last seen, when the odds, the angle, the distance and the
