@@ -329,6 +329,9 @@ public sealed class BaseScript : Behaviour
 
     public bool HaveCover() => inCover;
 
+    /// <summary>In cover with its shields broken: the soldier stays crouched and fires nothing until they are whole again.</summary>
+    public bool IsKeptDownInCover => inCover && !shouldFireFromCover;
+
     /// <summary>The speed for what the soldier does now: dodging and staggering keep their own pace, otherwise running while engaging, walking while idle.</summary>
     public void SetProperSpeed()
     {

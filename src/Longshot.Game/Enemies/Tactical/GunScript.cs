@@ -218,8 +218,8 @@ public class GunScript : Behaviour
     public IEnumerator BulletFiringCycle()
     {
         isFiring = true;
-        ShowGunEffects(true);
         var core = myAIBaseScript;
+        ShowGunEffects(core == null || !core.IsKeptDownInCover);
         if (core != null && core.inCover) yield return new WaitForSeconds(coverTransitionTime * 1.5f);
 
         if (core != null && core.engaging && !core.isMeleeing && !core.inParkour && LoSTarget != null && !core.isSprinting)
@@ -229,7 +229,7 @@ public class GunScript : Behaviour
             {
                 ControllerScript.currentController.CreateSound(SpawnPosition, soundRadius, targetScript.enemyTeamsIDs);
             }
-            if (animationScript == null || animationScript.CanFire()) yield return StartCoroutine(Fire());
+            if ((animationScript == null || animationScript.CanFire()) && !core.IsKeptDownInCover) yield return StartCoroutine(Fire());
         }
 
         isFiring = false;
@@ -263,7 +263,7 @@ public class GunScript : Behaviour
         var drawn = maxBurstsPerVolley > minBurstsPerVolley ? random.Next(minBurstsPerVolley, maxBurstsPerVolley) : minBurstsPerVolley;
         var bursts = Math.Min(drawn, currentBulletsUntilReload);
         while (bursts > 0 && Enabled && LoSTarget != null && canCurrentlyFire
-               && !(myAIBaseScript != null && (myAIBaseScript.isSprinting || myAIBaseScript.inParkour)))
+               && !(myAIBaseScript != null && (myAIBaseScript.isSprinting || myAIBaseScript.inParkour || myAIBaseScript.IsKeptDownInCover)))
         {
             var from = SpawnPosition;
             var toTarget = LoSTarget.Position - from;
