@@ -73,6 +73,9 @@ public sealed class BaseScript : Behaviour
     public Transform[] patrolNodes = [];
     public Transform? keyTransform;
 
+    /// <summary>The key point is one to hold: with no cover near it the soldier fights from ground near it instead of closing in on its target.</summary>
+    public bool defendKeyPoint;
+
     /// <summary>Time left before a soldier without cover gives up looking and charges; restarted whenever cover is taken.</summary>
     public float timeTilNoCoverCharge;
     public float maxTimeTilNoCoverCharge = 10f;

@@ -42,6 +42,33 @@ public sealed class CoreCombatTests
         }
     }
 
+    [Theory]
+    // The player up on a rooftop no path climbs, or on the open ground the charger can run up to.
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_charger_ends_its_run_where_it_sees_its_target_not_in_the_dead_ground_at_the_foot_of_his_perch(bool perched)
+    {
+        using var field = new TacticalField();
+        var target = new Vector3(0f, perched ? 8f : 0f, 30f);
+        if (perched) field.Wall(new Vector3(0f, 4f, 30f), new Vector3(4f, 8f, 4f));
+        var soldier = field.Soldier(new Vector3(6f, 0f, -10f), core =>
+        {
+            core.myAIType = BaseScript.AIType.Berserker;
+            core.shouldTryAndDodge = false;
+        });
+        field.Target(target);
+
+        field.Run(20);
+
+        var at = soldier.Transform.Position;
+        Assert.True(soldier.engaging);
+        Assert.True(soldier.Agent().Velocity.Length() < 0.3f, $"the charger is still running at {at}");
+        Assert.True(soldier.HasLineOfSightToTarget(), $"the charger stopped at {at}, out of sight of its target");
+        var range = Vector3.Distance(at with { Y = 0f }, target with { Y = 0f });
+        if (perched) Assert.InRange(range, 4f, 40f);
+        else Assert.True(range <= soldier.minDistToTargetIfNotInCover + 0.5f, $"the charger stopped {range:0.0} m short of a target it could reach");
+    }
+
     [Fact]
     public void A_melee_strike_lands_on_the_target_after_the_wind_up_and_not_again_before_the_pause()
     {
