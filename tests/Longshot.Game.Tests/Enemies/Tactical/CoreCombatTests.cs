@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Game.Enemies;
 using Longshot.Game.Tests.State;
+using Longshot.Game.Weapons;
 using Longshot.Platform.Core;
 using Object = Longshot.Platform.Core.Object;
 
@@ -145,5 +146,36 @@ public sealed class CoreCombatTests
         Assert.Same(hand, soldier.grenadeSpawn);
         field.Run(soldier.grenadeDelay + soldier.remainingAnimDelay + 0.1);
         Assert.IsType<MoveToTransform>(soldier.currentBehaviour);
+    }
+
+    [Fact]
+    public void Thrown_grenades_are_the_pools_own_so_twenty_throws_leave_no_more_grenades_than_the_pool_holds()
+    {
+        using var tactical = new TacticalField();
+        var pools = new GameObject("Poolmanager").AddComponent<Poolmanager>();
+        PoolTemplates.Assign(pools);
+        Grenade.ResetToProcessStart();
+        var soldier = tactical.Soldier(Vector3.Zero);
+        tactical.Host.Step(1);
+        var hand = new GameObject("Hand").Transform;
+        hand.Position = new Vector3(0f, 1.5f, 0f);
+
+        var thrown = new HashSet<GameObject>();
+        var afterTen = 0;
+        for (var throws = 1; throws <= 20; throws++)
+        {
+            soldier.ThrowGrenade(pools.Granade1!, new Vector3(0f, 0f, 12f), hand);
+            tactical.Run(0.5);
+            thrown.Add(Assert.Single(Grenade.Live).GameObject);
+            // The rest of its flight and its fuse: it has gone off before the next leaves the hand.
+            tactical.Run(4.5);
+            Assert.Empty(Grenade.Live);
+            if (throws == 10) afterTen = thrown.Count;
+        }
+
+        Assert.Equal(Poolmanager.GranadeCap, afterTen);
+        Assert.Equal(Poolmanager.GranadeCap, thrown.Count);
+        Assert.Equal(Poolmanager.GranadeCap, pools.Granade1pool.Count);
+        Assert.All(thrown, g => Assert.Contains(g, pools.Granade1pool));
     }
 }
