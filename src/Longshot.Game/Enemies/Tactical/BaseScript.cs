@@ -494,6 +494,7 @@ public sealed class BaseScript : Behaviour
         if (targetScript)
         {
             ControllerScript.currentController?.RemoveTargetFromTargetList(targetScript!.myUniqueID);
+            ControllerScript.currentController?.ComradeFell(myTransform.Position, targetScript!.myTeamID, targetScript);
             targetScript!.Enabled = false;
         }
         Invoke(nameof(LayCorpseToRest), corpseSettleTime);
