@@ -21,6 +21,13 @@ public sealed class FiringGround
     /// <summary>Height of a standing soldier's eyes above its feet.</summary>
     public const float EyeHeight = 1.6f;
 
+    /// <summary>
+    /// Steepest line, in degrees below the target's eyes, a soldier fights along: a fight is both
+    /// ways, and the player looks down no more than 50° (the ground right under his perch he sees
+    /// only from its edge).
+    /// </summary>
+    public const float SteepestSightLine = 40f;
+
     /// <summary>How far the target or the centre may move before the ground found is looked for again.</summary>
     public const float Resettle = 3f;
 
@@ -86,9 +93,14 @@ public sealed class FiringGround
         return false;
     }
 
-    /// <summary>Whether a soldier standing at <paramref name="feet"/> sees <paramref name="targetEyes"/>.</summary>
-    public static bool CanFightFrom(Vector3 feet, Vector3 targetEyes, int layerMask) =>
-        !Physics.Linecast(feet + new Vector3(0f, EyeHeight, 0f), targetEyes, layerMask);
+    /// <summary>Whether a soldier standing at <paramref name="feet"/> sees <paramref name="targetEyes"/>, along a line no steeper than <see cref="SteepestSightLine"/>.</summary>
+    public static bool CanFightFrom(Vector3 feet, Vector3 targetEyes, int layerMask)
+    {
+        var eye = feet + new Vector3(0f, EyeHeight, 0f);
+        var flat = MathF.Sqrt((targetEyes.X - eye.X) * (targetEyes.X - eye.X) + (targetEyes.Z - eye.Z) * (targetEyes.Z - eye.Z));
+        if (MathF.Atan2(targetEyes.Y - eye.Y, flat) * Mathf.Rad2Deg > SteepestSightLine) return false;
+        return !Physics.Linecast(eye, targetEyes, layerMask);
+    }
 
     /// <summary>Whether a complete path leads from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public static bool Reachable(Vector3 from, Vector3 to)
