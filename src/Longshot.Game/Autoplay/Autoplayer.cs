@@ -25,9 +25,13 @@ public sealed class Autoplayer : Behaviour
     /// </summary>
     public int takesOneChanceIn = 1;
 
+    /// <summary>How long a chance to fire that the weaker bot lets pass lasts.</summary>
+    private const float PassedChanceSeconds = 1f;
+
     private int chances;
     private bool hadChance;
     private bool takingChance;
+    private float chanceSince;
 
     private readonly ViewAim aim = new();
     private readonly EnemySearch search = new();
@@ -114,7 +118,12 @@ public sealed class Autoplayer : Behaviour
         aim.Follow(hands, look, target.Point);
         var ready = rifle.canfire && !rifle.isreloading;
         var chance = ready && EnemySight.OnTarget(muzzle.Position, muzzle.Forward, target.Enemy);
-        if (chance && !hadChance) takingChance = chances++ % Math.Max(takesOneChanceIn, 1) == 0;
+        // A chance let pass lasts as long as a shot would take; held on the enemy, the next one comes.
+        if (chance && (!hadChance || (!takingChance && Time.Now - chanceSince >= PassedChanceSeconds)))
+        {
+            takingChance = chances++ % Math.Max(takesOneChanceIn, 1) == 0;
+            chanceSince = Time.Now;
+        }
         hadChance = chance;
         hands.HoldFire(chance && takingChance);
     }

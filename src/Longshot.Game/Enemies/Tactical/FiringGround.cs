@@ -28,6 +28,13 @@ public sealed class FiringGround
     /// </summary>
     public const float SteepestSightLine = 40f;
 
+    /// <summary>
+    /// Farthest from a target no path reaches that a soldier closing in looks for ground to fight
+    /// from: from a perch's foot its parapet hides the player, so the ground that sees him over it
+    /// may lie well out.
+    /// </summary>
+    public const float ClosingInRange = 80f;
+
     /// <summary>How far the target or the centre may move before the ground found is looked for again.</summary>
     public const float Resettle = 3f;
 
@@ -37,6 +44,8 @@ public sealed class FiringGround
     private Vector3 searchedCentre = new(float.NaN);
     private Vector3 searchedTarget;
     private Vector3? found;
+    private Vector3 reachChecked = new(float.NaN);
+    private bool targetReachable;
 
     /// <summary>
     /// Ground to fight from round <paramref name="centre"/> (see <see cref="TryFind"/>), looked for
@@ -55,8 +64,21 @@ public sealed class FiringGround
         return found;
     }
 
-    /// <summary>Forgets the ground found, so the next call looks again.</summary>
-    public void Forget() => searchedCentre = new Vector3(float.NaN);
+    /// <summary>
+    /// Where a soldier at <paramref name="from"/> closing in on a target at <paramref name="target"/>
+    /// runs to: the target itself when a whole path leads there (asked again only once it has moved
+    /// <see cref="Resettle"/>), otherwise the ground round it to fight from (see <see cref="Near"/>),
+    /// and the target itself when there is none.
+    /// </summary>
+    public Vector3 CloseIn(Vector3 from, Vector3 target, Vector3 targetEyes, float nearest, float farthest, float range, int layerMask)
+    {
+        if (!(Vector3.DistanceSquared(target, reachChecked) < Resettle * Resettle))
+        {
+            reachChecked = target;
+            targetReachable = Reachable(from, target);
+        }
+        return targetReachable ? target : Near(from, target, nearest, farthest, targetEyes, range, layerMask) ?? target;
+    }
 
     /// <summary>
     /// The reachable point nearest <paramref name="centre"/>, between <paramref name="nearest"/> and

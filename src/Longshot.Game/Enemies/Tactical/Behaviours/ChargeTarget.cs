@@ -9,12 +9,10 @@ namespace Longshot.Game.Enemies;
 public sealed class ChargeTarget : CustomAIBehaviour
 {
     /// <summary>Farthest from an unreachable target the charger looks for ground to fight from.</summary>
-    public float fightingGroundRadius = 40f;
+    public float fightingGroundRadius = FiringGround.ClosingInRange;
 
     private readonly FiringGround ground = new();
     private float minDistSquared;
-    private Vector3 reachChecked = new(float.NaN);
-    private bool targetUnreachable;
 
     public override void Initiate()
     {
@@ -41,24 +39,9 @@ public sealed class ChargeTarget : CustomAIBehaviour
             targetVector = here;
             return;
         }
-        targetVector = CanReach(here, target.Position) ? target.Position : FightingGround(here, target) ?? target.Position;
-    }
-
-    /// <summary>Whether a whole path leads to the target; asked again only once it has moved.</summary>
-    private bool CanReach(Vector3 here, Vector3 target)
-    {
-        if (Vector3.DistanceSquared(target, reachChecked) < Enemies.FiringGround.Resettle * Enemies.FiringGround.Resettle) return !targetUnreachable;
-        reachChecked = target;
-        targetUnreachable = !Enemies.FiringGround.Reachable(here, target);
-        return !targetUnreachable;
-    }
-
-    private Vector3? FightingGround(Vector3 here, Transform target)
-    {
-        var aim = baseScript!.lineOfSightTargetTransform ?? target;
+        var aim = baseScript.lineOfSightTargetTransform ?? target;
         var range = fightingGroundRadius;
         if (gunScript != null) range = MathF.Min(range, MathF.Sqrt(gunScript.maximumDistToFireGun));
-        var keep = MathF.Sqrt(minDistSquared);
-        return ground.Near(here, target.Position, keep, range, aim.Position, range, layerMask);
+        targetVector = ground.CloseIn(here, target.Position, aim.Position, MathF.Sqrt(minDistSquared), range, range, layerMask);
     }
 }

@@ -107,7 +107,8 @@ public sealed class Cover : CustomAIBehaviour
     /// <summary>
     /// Closes in on the target, or stands where it is when already within
     /// <c>minDistToTargetIfNotInCover</c> with a clear view of it (a distance, squared like the one it
-    /// is held against: held against the plain value, a soldier would walk up to arm's length).
+    /// is held against: held against the plain value, a soldier would walk up to arm's length). A
+    /// target no path reaches (up on a perch) it closes in on only as far as it can still fight from.
     /// </summary>
     public void NoCoverFindDest()
     {
@@ -115,8 +116,16 @@ public sealed class Cover : CustomAIBehaviour
         var here = myTransform.Position;
         var keep = baseScript.minDistToTargetIfNotInCover;
         var near = Vector3.DistanceSquared(here, target.Position) <= keep * keep;
-        targetVector = near && EyeLineClear(CoverSight.AimPoint(target)) ? here : target.Position;
+        if (near && EyeLineClear(CoverSight.AimPoint(target)))
+        {
+            targetVector = here;
+            return;
+        }
+        var aim = baseScript.lineOfSightTargetTransform ?? target;
+        var range = MathF.Min(FiringGround.ClosingInRange, gunScript != null ? MathF.Sqrt(gunScript.maximumDistToFireGun) : float.MaxValue);
+        targetVector = firingGround.CloseIn(here, target.Position, aim.Position, keep, range, range, layerMask);
     }
+
 
     /// <summary>
     /// A soldier holding a point with no cover near it stands where it can fire: the ground nearest the
