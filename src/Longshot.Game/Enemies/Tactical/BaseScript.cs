@@ -145,6 +145,7 @@ public sealed class BaseScript : Behaviour
     private CustomAIBehaviour? overriding;
     private Action? overrideEnd;
     private bool started;
+    private readonly SteadyWait cycleWait = new();
 
     public override void Awake()
     {
@@ -226,7 +227,7 @@ public sealed class BaseScript : Behaviour
         while (true)
         {
             if (Enabled && !isDead) CycleStep();
-            yield return new WaitForSeconds(cycleTime);
+            yield return cycleWait.For(cycleTime);
         }
     }
 
@@ -235,7 +236,7 @@ public sealed class BaseScript : Behaviour
         while (true)
         {
             if (Enabled && !isDead) PerformanceCycleStep();
-            yield return new WaitForSeconds(perfCycleTime);
+            yield return cycleWait.For(perfCycleTime);
         }
     }
 

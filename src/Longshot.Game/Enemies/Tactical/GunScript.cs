@@ -127,6 +127,11 @@ public class GunScript : Behaviour
     public bool locatedNewGrenadeTargetYet;
     public bool canFireGrenadeAgain = true;
 
+    private readonly SteadyWait shotGap = new();
+    private readonly SteadyWait burstGap = new();
+    private readonly SteadyWait standUpWait = new();
+    private readonly SteadyWait reloadWait = new();
+
     /// <summary>The gun's chance draws; seeded from where the soldier stands, so a replayed level fires the same.</summary>
     public System.Random random = new(1);
 
@@ -220,7 +225,7 @@ public class GunScript : Behaviour
         isFiring = true;
         var core = myAIBaseScript;
         ShowGunEffects(core == null || !core.IsKeptDownInCover);
-        if (core != null && core.inCover) yield return new WaitForSeconds(coverTransitionTime * 1.5f);
+        if (core != null && core.inCover) yield return standUpWait.For(coverTransitionTime * 1.5f);
 
         if (core != null && core.engaging && !core.isMeleeing && !core.inParkour && LoSTarget != null && !core.isSprinting)
         {
@@ -241,7 +246,7 @@ public class GunScript : Behaviour
             if (audioSource != null) audioSource.PlayOneShot(reloadSound, reloadSoundVolume);
             if (animationScript != null) animationScript.PlayReloadAnimation();
             if (soundScript != null) soundScript.PlayReload();
-            yield return new WaitForSeconds(reloadTime);
+            yield return reloadWait.For(reloadTime);
             isReloading = false;
             currentBulletsUntilReload = bulletsUntilReload;
             yield return new WaitForSeconds(minPauseTime * (float)random.NextDouble());
@@ -274,7 +279,7 @@ public class GunScript : Behaviour
             {
                 for (var shot = 0; shot < shotsPerBurst; shot++)
                 {
-                    if (shot > 0) yield return new WaitForSeconds(timeBetweenBurstBullets);
+                    if (shot > 0) yield return shotGap.For(timeBetweenBurstBullets);
                     // A soldier still swinging round to its target holds its fire: a round leaves along the barrel.
                     if (LoSTarget == null || !IsLaidOn(LoSTarget.Position)) continue;
                     currentBulletsUntilReload--;
@@ -282,7 +287,7 @@ public class GunScript : Behaviour
                 }
             }
             bursts--;
-            if (bursts > 0) yield return new WaitForSeconds(timeBetweenBursts);
+            if (bursts > 0) yield return burstGap.For(timeBetweenBursts);
         }
     }
 

@@ -41,6 +41,9 @@ public sealed class TargetScript : Behaviour
     private readonly List<TargetInfo> sightCandidates = [];
     private readonly List<TargetInfo> allies = [];
     private readonly List<TargetInfo> alertedOf = [];
+    private readonly SteadyWait sightWait = new();
+    private readonly SteadyWait engagedChoiceWait = new();
+    private readonly SteadyWait idleChoiceWait = new();
     private System.Random random = new(1);
     private float nextSoundReaction;
     private bool registered;
@@ -85,7 +88,7 @@ public sealed class TargetScript : Behaviour
         while (true)
         {
             if (CoreActive) yield return StartCoroutine(CheckForLOSAwareness(false));
-            yield return new WaitForSeconds(timeBetweenLOSChecks);
+            yield return sightWait.For(timeBetweenLOSChecks);
         }
     }
 
@@ -95,7 +98,7 @@ public sealed class TargetScript : Behaviour
         while (true)
         {
             if (CoreActive) ChooseTarget();
-            yield return new WaitForSeconds(engaging ? timeBetweenTargetChecksIfEngaging : timeBetweenTargetChecksIfNotEngaging);
+            yield return engaging ? engagedChoiceWait.For(timeBetweenTargetChecksIfEngaging) : idleChoiceWait.For(timeBetweenTargetChecksIfNotEngaging);
         }
     }
 
