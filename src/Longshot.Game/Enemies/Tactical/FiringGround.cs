@@ -70,7 +70,7 @@ public sealed class FiringGround
     /// <see cref="Resettle"/>), otherwise the ground round it to fight from (see <see cref="Near"/>),
     /// and the target itself when there is none.
     /// </summary>
-    public Vector3 CloseIn(Vector3 from, Vector3 target, Vector3 targetEyes, float nearest, float farthest, float range, int layerMask)
+    public Vector3 CloseIn(Vector3 from, Vector3 target, float nearest, float farthest, Vector3 targetEyes, float range, int layerMask)
     {
         if (!(Vector3.DistanceSquared(target, reachChecked) < Resettle * Resettle))
         {
@@ -91,7 +91,7 @@ public sealed class FiringGround
         var rangeSquared = range * range;
         for (var radius = MathF.Max(nearest, 0f); radius <= farthest; radius += RingStep)
         {
-            var found = false;
+            var any = false;
             var best = float.MaxValue;
             spot = default;
             var bearings = radius < 0.5f ? 1 : Bearings;
@@ -107,9 +107,9 @@ public sealed class FiringGround
                 if (!CanFightFrom(at, targetEyes, layerMask)) continue;
                 best = toMe;
                 spot = at;
-                found = true;
+                any = true;
             }
-            if (found && Reachable(from, spot)) return true;
+            if (any && Reachable(from, spot)) return true;
         }
         spot = default;
         return false;

@@ -54,13 +54,7 @@ public sealed class SquadTests : IDisposable
     [Fact]
     public void A_captain_that_starts_engaging_sends_one_follower_round_the_flanking_route_and_it_comes_back_to_the_fight()
     {
-        var route = new GameObject("Flanking route").AddComponent<FlankingRoute>();
-        foreach (var point in new[] { new Vector3(14f, 0f, 6f), new Vector3(14f, 0f, 18f) })
-        {
-            var child = new GameObject("Flank point");
-            child.Transform.SetParent(route.Transform, keepWorld: false);
-            child.Transform.Position = point;
-        }
+        var route = FlankRoute();
         captain.flankingRoute = route;
         field.Run(1);
 
@@ -104,13 +98,7 @@ public sealed class SquadTests : IDisposable
             field.Controller!.coverNodeScripts.Add(node);
             field.Wall(new Vector3(17f, 0.7f, 20.4f), new Vector3(2f, 1.4f, 0.4f));
         }
-        var route = new GameObject("Flanking route").AddComponent<FlankingRoute>();
-        foreach (var point in new[] { new Vector3(14f, 0f, 6f), new Vector3(14f, 0f, 18f) })
-        {
-            var child = new GameObject("Flank point");
-            child.Transform.SetParent(route.Transform, keepWorld: false);
-            child.Transform.Position = point;
-        }
+        var route = FlankRoute();
         captain.flankingRoute = route;
         field.Run(1);
         if (withCover) ((Cover)followers[0].core!.combatBehaviour!).coverFinderScript = followers[0].GetComponent<CoverFinderScript>();
@@ -153,6 +141,19 @@ public sealed class SquadTests : IDisposable
             Assert.Equal(BaseScript.IdleBehaviour.Search, f.core!.myIdleBehaviour);
             Assert.IsType<Search>(f.core.idleBehaviour);
         });
+    }
+
+    /// <summary>Round the captain's right, ending 18 m ahead of it.</summary>
+    private static FlankingRoute FlankRoute()
+    {
+        var route = new GameObject("Flanking route").AddComponent<FlankingRoute>();
+        foreach (var point in new[] { new Vector3(14f, 0f, 6f), new Vector3(14f, 0f, 18f) })
+        {
+            var child = new GameObject("Flank point");
+            child.Transform.SetParent(route.Transform, keepWorld: false);
+            child.Transform.Position = point;
+        }
+        return route;
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

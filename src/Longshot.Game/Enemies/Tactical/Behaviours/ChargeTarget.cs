@@ -42,6 +42,6 @@ public sealed class ChargeTarget : CustomAIBehaviour
         var aim = baseScript.lineOfSightTargetTransform ?? target;
         var range = fightingGroundRadius;
         if (gunScript != null) range = MathF.Min(range, MathF.Sqrt(gunScript.maximumDistToFireGun));
-        targetVector = ground.CloseIn(here, target.Position, aim.Position, MathF.Sqrt(minDistSquared), range, range, layerMask);
+        targetVector = ground.CloseIn(here, target.Position, MathF.Sqrt(minDistSquared), range, aim.Position, range, layerMask);
     }
 }

@@ -123,7 +123,7 @@ public sealed class Cover : CustomAIBehaviour
         }
         var aim = baseScript.lineOfSightTargetTransform ?? target;
         var range = MathF.Min(FiringGround.ClosingInRange, gunScript != null ? MathF.Sqrt(gunScript.maximumDistToFireGun) : float.MaxValue);
-        targetVector = firingGround.CloseIn(here, target.Position, aim.Position, keep, range, range, layerMask);
+        targetVector = firingGround.CloseIn(here, target.Position, keep, range, aim.Position, range, layerMask);
     }
 
 
