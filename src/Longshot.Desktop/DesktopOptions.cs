@@ -25,6 +25,8 @@ public sealed class DesktopOptions
                                   game's own soldiers to fire
           --tactical-overlay      show the tactical soldiers' debug view (behaviour, target,
                                   cover, path) from the start; F3 switches it in the level
+          --no-comrade-alerts     soldiers ignore a comrade falling or a round striking near
+                                  them and notice the player only by sight, sound and shouts
           --autoplay              the game plays the chosen mission by itself, with the same
                                   drags and button presses a player makes (a demo)
           --headless              no window: play at a fixed step as fast as the machine can;
@@ -56,6 +58,8 @@ public sealed class DesktopOptions
 
     /// <summary>The tactical soldiers' debug view shows from the start (F3 switches it either way).</summary>
     public bool TacticalOverlay { get; private set; }
+
+    public bool NoComradeAlerts { get; private set; }
 
     /// <summary>The level to play, counted from 1, or null to leave the choice to the menus.</summary>
     public int? Level { get; private set; }
@@ -113,6 +117,9 @@ public sealed class DesktopOptions
                     break;
                 case "--debug-keys":
                     options.DebugKeys = true;
+                    break;
+                case "--no-comrade-alerts":
+                    options.NoComradeAlerts = true;
                     break;
                 case "--tactical-overlay":
                     options.TacticalOverlay = true;

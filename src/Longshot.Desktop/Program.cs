@@ -84,6 +84,7 @@ public static class Program
         if (!options.NoMouseLook) hostOptions.Settings[MouseLook.HostSetting] = "true";
         if (options.DebugKeys) hostOptions.Settings[AIplayercontrol.DebugKeysSetting] = "true";
         if (options.TacticalOverlay) hostOptions.Settings[TacticalDebugOverlay.ShownSetting] = "true";
+        if (options.NoComradeAlerts) hostOptions.Settings[ControllerScript.ComradeAlertsSetting] = "false";
         return hostOptions;
     }
 

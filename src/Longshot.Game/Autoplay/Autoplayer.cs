@@ -19,6 +19,20 @@ public sealed class Autoplayer : Behaviour
 
     public BotHands? Hands;
 
+    /// <summary>
+    /// A weaker player for the tests: of the chances to fire (the crosshair coming onto an enemy with
+    /// the rifle ready) the bot takes only one in this many and lets the others pass.
+    /// </summary>
+    public int takesOneChanceIn = 1;
+
+    /// <summary>How long a chance to fire that the weaker bot lets pass lasts.</summary>
+    private const float PassedChanceSeconds = 1f;
+
+    private int chances;
+    private bool hadChance;
+    private bool takingChance;
+    private float chanceSince;
+
     private readonly ViewAim aim = new();
     private readonly EnemySearch search = new();
     private Sighting? target;
@@ -80,6 +94,16 @@ public sealed class Autoplayer : Behaviour
             target = EnemySight.Nearest(muzzle.Position);
             framesToLookRound = LookRoundFrames;
         }
+        if (target is null && EnemySight.NearestCrouched(muzzle.Position) is { } hidden)
+        {
+            // A soldier kneeling behind cover stands up to fire: watch where its head will show rather than go looking.
+            search.Seen(hands);
+            hands.HoldFire(false);
+            hadChance = false;
+            Scope(hands, rifle, Vector3.Distance(muzzle.Position, hidden));
+            aim.Follow(hands, look, hidden);
+            return;
+        }
         if (target is null)
         {
             hands.HoldFire(false);
@@ -90,11 +114,24 @@ public sealed class Autoplayer : Behaviour
         }
         search.Seen(hands);
 
-        var wantScope = target.Distance > ScopeDistance && rifle is genericShooter;
-        if (wantScope != UIcontrol.Enablezoom && rifle.canaim) hands.ToggleZoom();
+        Scope(hands, rifle, target.Distance);
         aim.Follow(hands, look, target.Point);
         var ready = rifle.canfire && !rifle.isreloading;
-        hands.HoldFire(ready && EnemySight.OnTarget(muzzle.Position, muzzle.Forward, target.Enemy));
+        var chance = ready && EnemySight.OnTarget(muzzle.Position, muzzle.Forward, target.Enemy);
+        // A chance let pass lasts as long as a shot would take; held on the enemy, the next one comes.
+        if (chance && (!hadChance || (!takingChance && Time.Now - chanceSince >= PassedChanceSeconds)))
+        {
+            takingChance = chances++ % Math.Max(takesOneChanceIn, 1) == 0;
+            chanceSince = Time.Now;
+        }
+        hadChance = chance;
+        hands.HoldFire(chance && takingChance);
+    }
+
+    private static void Scope(BotHands hands, Rifle rifle, float distance)
+    {
+        var wantScope = distance > ScopeDistance && rifle is genericShooter;
+        if (wantScope != UIcontrol.Enablezoom && rifle.canaim) hands.ToggleZoom();
     }
 
     private static Rifle? ActiveRifle(playercontroller player)

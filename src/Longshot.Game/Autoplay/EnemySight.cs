@@ -37,6 +37,33 @@ public static class EnemySight
             .Cast<Vector3?>()
             .FirstOrDefault();
 
+    /// <summary>Rise from a kneeling soldier's head to where it shows when the soldier stands up to fire.</summary>
+    private const float StandingRise = 0.6f;
+
+    /// <summary>Farthest a kneeling soldier is watched for: beyond it the bot would rather go and look.</summary>
+    private const float WatchDistance = 160f;
+
+    /// <summary>
+    /// Where the head of the nearest tactical soldier kneeling in cover will show when it stands up
+    /// to fire; null when no living soldier is crouched in cover within watching distance.
+    /// </summary>
+    public static Vector3? NearestCrouched(Vector3 eye)
+    {
+        Vector3? best = null;
+        var bestDistance = WatchDistance * WatchDistance;
+        foreach (var health in Object.FindObjectsOfType<HealthScript>())
+        {
+            if (health.Isdead || health.myAIBaseScript is not { inCover: true } || !health.GameObject.ActiveInHierarchy) continue;
+            var head = health.GameObject.GetComponentsInChildren<HitBox>().FirstOrDefault(b => b.GameObject.Name == ContentTemplates.HeadHitBoxName);
+            var point = (head != null ? head.Transform.Position : health.Transform.Position) + new Vector3(0f, StandingRise, 0f);
+            var distance = Vector3.DistanceSquared(eye, point);
+            if (distance >= bestDistance) continue;
+            bestDistance = distance;
+            best = point;
+        }
+        return best;
+    }
+
     /// <summary>Whether a shot from <paramref name="eye"/> along <paramref name="direction"/> would strike <paramref name="enemy"/> first.</summary>
     public static bool OnTarget(Vector3 eye, Vector3 direction, Transform enemy) =>
         Physics.Raycast(eye, direction, out var hit, raycastfire.RayLength) && hit.Transform.IsChildOf(enemy);

@@ -26,15 +26,17 @@ public sealed class LevelAutoplay : IDisposable
     /// Plays <paramref name="level"/> on a headless host to its end page, for at most
     /// <paramref name="maxSeconds"/> of game time; null when it had not ended by then.
     /// <paramref name="built"/> hears when the level's first frame has run, so a caller timing the
-    /// play can leave the building out.
+    /// play can leave the building out. A <paramref name="takesOneChanceIn"/> above 1 plays a weaker
+    /// bot that lets the other chances to fire pass.
     /// </summary>
     public static MissionOutcome? PlayHeadless(HeadlessHost host, int level, double maxSeconds, string scene = LevelScene.IngameName,
-        Action? built = null)
+        Action? built = null, int takesOneChanceIn = 1)
     {
         ArgumentNullException.ThrowIfNull(host);
         using var autoplay = new LevelAutoplay(host, host.Input);
         UIcontrol.Levelselected = level;
         host.Scenes.Load(scene);
+        if (autoplay.Bot is { } bot) bot.takesOneChanceIn = takesOneChanceIn;
         host.Step();
         built?.Invoke();
         host.RunUntil(() => autoplay.Outcome is not null, maxSeconds);

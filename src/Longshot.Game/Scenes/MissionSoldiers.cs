@@ -47,7 +47,7 @@ public static class MissionSoldiers
             soldier.CheckAIplayerstatus.Transform.SetPositionAndRotation(probe.Position, probe.Rotation);
     }
 
-    /// <summary>The spawn marker's profile, health and patrol on a spawn point of its own.</summary>
+    /// <summary>The spawn marker's profile, health, patrol and the mission's gun tuning on a spawn point of its own.</summary>
     public static CreateAIplayer Spawner(MissionSpawnPoint spawn)
     {
         ArgumentNullException.ThrowIfNull(spawn);
@@ -56,6 +56,7 @@ public static class MissionSoldiers
         else Debug.LogWarning($"spawn point at {spawn.Transform.Position} has no profile '{spawn.Profile}'; its soldier fights as {point.Currentplayertype}");
         point.Healthvalue = spawn.Health;
         point.Patrolingnode = spawn.Patrol;
+        point.Guntuning = new CreateAIplayer.GunTuning(spawn.Soldiers.Inaccuracy, spawn.Soldiers.Pause, spawn.Soldiers.RandomPause, spawn.Soldiers.GrenadeOdds);
         return point;
     }
 

@@ -45,6 +45,19 @@ public sealed class MissionAutoplayTests
     }
 
     [Fact]
+    public void ABotThatFiresOnlyEveryOtherChanceStillCompletesTheFirstFourMissions()
+    {
+        using var game = new GameStateHost();
+        for (var level = 1; level <= 4; level++)
+        {
+            var outcome = LevelAutoplay.PlayHeadless(game.Host, level, MissionSeconds, takesOneChanceIn: 2);
+
+            Assert.True(outcome is not null, $"mission {level} had not ended after {MissionSeconds} s");
+            Assert.True(outcome.Complete, outcome.Line);
+        }
+    }
+
+    [Fact]
     public void APlayerWhoDoesNothingFallsIsOfferedAVideoHeCannotWatchAndFailsTheMissionForNothing()
     {
         using var game = new GameStateHost();

@@ -44,6 +44,9 @@ public sealed class Mission
 
     public List<MissionSpawn> Spawns { get; set; } = [];
 
+    /// <summary>How hard the mission's tactical soldiers fight; the defaults are the soldiers' own.</summary>
+    public MissionSoldierTuning Soldiers { get; set; } = new();
+
     public List<MissionPatrol> Patrols { get; set; } = [];
 
     public List<MissionCover> Cover { get; set; } = [];
@@ -149,6 +152,22 @@ public sealed class MissionStart
 
     /// <summary>Vertical look angle in degrees, positive looking down.</summary>
     public float RotationY { get; set; }
+}
+
+/// <summary>A mission's tuning of its tactical soldiers' guns, the difficulty it sets.</summary>
+public sealed class MissionSoldierTuning
+{
+    /// <summary>Largest deviation of a round from the barrel's line, degrees either way.</summary>
+    public float Inaccuracy { get; set; } = 1f;
+
+    /// <summary>Shortest pause between volleys, seconds.</summary>
+    public float Pause { get; set; } = 1f;
+
+    /// <summary>Most that is added at random to the pause, seconds.</summary>
+    public float RandomPause { get; set; } = 2f;
+
+    /// <summary>Chance, at each volley, that a grenade is thrown instead when one may be.</summary>
+    public float GrenadeOdds { get; set; } = 0.1f;
 }
 
 public sealed class MissionSpawn

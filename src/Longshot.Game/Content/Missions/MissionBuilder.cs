@@ -70,6 +70,7 @@ public static class MissionBuilder
             marker.Profile = data.Profile;
             marker.Health = data.Health;
             marker.Patrol = data.Patrol.Length > 0 ? routes[data.Patrol] : null;
+            marker.Soldiers = mission.Soldiers;
         }
 
         for (var i = 0; i < mission.Squads.Count; i++)

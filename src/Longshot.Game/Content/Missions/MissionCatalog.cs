@@ -153,6 +153,8 @@ public static class MissionCatalog
             Check(s.Health > 0, $"spawn point {i + 1} needs positive health");
             Check(s.Patrol.Length == 0 || routes.Contains(s.Patrol), $"spawn point {i + 1} names a missing patrol \"{s.Patrol}\"");
         }
+        Check(m.Soldiers.Inaccuracy >= 0f && m.Soldiers.Pause >= 0f && m.Soldiers.RandomPause >= 0f, "soldiers' inaccuracy and pauses must not be negative");
+        Check(m.Soldiers.GrenadeOdds is >= 0f and <= 1f, "soldiers' grenade odds must lie between 0 and 1");
         for (var i = 0; i < m.Cover.Count; i++)
         {
             Point(m.Cover[i].Position, $"cover {i + 1}");

@@ -9,4 +9,7 @@ public sealed class MissionSpawnPoint : Component
 
     /// <summary>The patrol route's object, or null when the soldier does not patrol.</summary>
     public GameObject? Patrol;
+
+    /// <summary>The mission's tuning of its soldiers' guns.</summary>
+    public MissionSoldierTuning Soldiers = new();
 }

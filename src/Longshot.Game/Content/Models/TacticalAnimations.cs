@@ -31,7 +31,10 @@ public static class TacticalAnimations
 
     /// <summary>Hips height above the feet standing and crouched.</summary>
     private const float Stand = 0f;
-    private const float Low = -0.4f;
+    private const float Low = -0.62f;
+
+    /// <summary>How far forward the back bends over the thighs while crouched.</summary>
+    private const float CrouchLean = 55f;
 
     public static AnimatorController Controller()
     {
@@ -68,13 +71,17 @@ public static class TacticalAnimations
         Legs(pose, thighs: (-swing * s, swing * s), shins: (knee * MathF.Max(0f, c), knee * MathF.Max(0f, -c)));
     };
 
-    /// <summary>Down on the right knee, the left foot planted, the back bent over the cover.</summary>
+    /// <summary>
+    /// Down on both knees, sitting back on the heels, the back bent low over the thighs and the head
+    /// tucked: small enough that a wall of chest height hides the whole soldier, gun and all.
+    /// </summary>
     private static void Kneeling(float t, AnimationPose pose)
     {
         var wave = MathF.Sin(t * MathF.Tau);
-        pose.MoveFromRest(Bone.Hips, new Vector3(0f, Low - 0.005f * wave, -0.05f));
-        pose.RotateFromRest(Bone.Spine, new Vector3(18f + wave, 0f, 0f));
-        Legs(pose, thighs: (-80f, 10f), shins: (80f, 80f));
+        pose.MoveFromRest(Bone.Hips, new Vector3(0f, Low - 0.005f * wave, -0.12f));
+        pose.RotateFromRest(Bone.Spine, new Vector3(CrouchLean + wave, 0f, 0f));
+        pose.RotateFromRest(Bone.Neck, new Vector3(50f, 0f, 0f));
+        Legs(pose, thighs: (-60f, -60f), shins: (140f, 140f));
     }
 
     /// <summary>Ducks the gun down and to the side to swap the magazine, then comes back up.</summary>

@@ -80,7 +80,9 @@ public static class TacticalSoldierRig
 
         var aim = root.AddComponent<RotateToAimGunScript>();
         aim.chest = chest;
+        aim.muzzle = bulletSpawn;
         aim.baseScript = core;
+        aim.agent = agent;
 
         root.AddComponent<SoundScript>();
         root.AddComponent<NavmeshInterface>().agent = agent;

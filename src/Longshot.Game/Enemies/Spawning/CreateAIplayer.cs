@@ -18,6 +18,12 @@ public sealed class CreateAIplayer : Behaviour
 
     public AItype Currentplayertype;
 
+    /// <summary>How a soldier's gun is tuned: the round's scatter, the pauses between volleys and the odds of a grenade.</summary>
+    public readonly record struct GunTuning(float Inaccuracy, float Pause, float RandomPause, float GrenadeOdds);
+
+    /// <summary>The mission's tuning of the soldier's gun; none leaves the soldier's own.</summary>
+    public GunTuning? Guntuning;
+
     /// <summary>The spawned soldier.</summary>
     public GameObject? obj;
 
@@ -39,6 +45,7 @@ public sealed class CreateAIplayer : Behaviour
     {
         if (obj == null || obj.GetComponent<AIproperties>() is not { } properties) return;
         if (properties._Healthscriptref != null) properties._Healthscriptref.health = Healthvalue;
+        if (properties._Gunscript is { } gun && Guntuning is { } tuning) Tune(gun, tuning);
         if (properties._Basescriptref is { } core)
         {
             if (Patrolingnode != null) core.patrolNodes = [Patrolingnode.Transform, .. RouteOn(Patrolingnode.Transform), .. core.patrolNodes];
@@ -64,6 +71,16 @@ public sealed class CreateAIplayer : Behaviour
         cover.maxCoverDistFromEnemy = 10f;
         cover.maxDistToCover = berserker ? 999f : 20f;
         cover.minDistToAdvance = 5f;
+    }
+
+    /// <summary>The mission's difficulty on the soldier's gun; none of these values is derived on the gun's creation, so they take effect as set.</summary>
+    public static void Tune(GunScript gun, GunTuning tuning)
+    {
+        ArgumentNullException.ThrowIfNull(gun);
+        gun.inaccuracy = tuning.Inaccuracy;
+        gun.minPauseTime = tuning.Pause;
+        gun.randomPauseTimeAdd = tuning.RandomPause;
+        gun.oddsToSecondaryFire = tuning.GrenadeOdds;
     }
 
     /// <summary>

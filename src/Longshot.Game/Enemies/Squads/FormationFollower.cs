@@ -26,6 +26,9 @@ public sealed class FormationFollower : Behaviour
     /// <summary>Game time at which a flank still running is given up.</summary>
     public float flankDeadline;
 
+    /// <summary>Where the follower's last flank brought it; it holds this point from then on.</summary>
+    public Transform? heldPoint;
+
     public bool IsDead => core == null || core.isDead;
 
     public override void Awake()
@@ -52,13 +55,14 @@ public sealed class FormationFollower : Behaviour
         offset.Y = 0f;
         if (offset.LengthSquared() > PointReach * PointReach) return;
         routeIndex++;
-        if (routeIndex >= route.Count) EndFlank();
+        if (routeIndex >= route.Count) HoldFlank();
         else core.keyTransform = route.Point(routeIndex);
     }
 
     public override void OnDestroy()
     {
         if (formationSlot != null) Destroy(formationSlot.GameObject);
+        if (heldPoint != null) Destroy(heldPoint.GameObject);
     }
 
     public void Slot(Vector3 position)
@@ -98,10 +102,28 @@ public sealed class FormationFollower : Behaviour
         if (core != null) core.keyTransform = formationSlot;
     }
 
+    /// <summary>
+    /// Round the flank, the follower defends the point it reached rather than its far-off place in the
+    /// formation: cover among the nodes near it (within its cover finder's <c>defendingDist</c>, however
+    /// near its own cover search would reach), or, with none, ground near it that sees the target.
+    /// </summary>
+    private void HoldFlank()
+    {
+        Isflanking = false;
+        if (core == null) return;
+        heldPoint ??= new GameObject(GameObject.Name + " held point").Transform;
+        heldPoint.Position = Transform.Position;
+        core.keyTransform = heldPoint;
+        core.defendKeyPoint = true;
+        if (GetComponent<CoverFinderScript>() is { } cover) cover.maxDistToCover = MathF.Max(cover.maxDistToCover, cover.defendingDistSquared);
+        // What it was doing before the flank (a cover far behind) is no place to go back to.
+        if (core.combatBehaviour is Cover fight && fight.HoldsCover) fight.LeaveCover();
+    }
+
     private void Idle(BaseScript.IdleBehaviour kind, BaseScript.AIBehaviour behaviour)
     {
         if (core == null || core.isDead) return;
-        if (!Isflanking) core.keyTransform = formationSlot;
+        if (!Isflanking && heldPoint == null) core.keyTransform = formationSlot;
         core.myIdleBehaviour = kind;
         core.idleBehaviour = core.CreateBehaviour(behaviour);
         core.SetBehaviour();

@@ -14,7 +14,7 @@ namespace Longshot.Game.Enemies;
 public sealed class AnimationScript : Behaviour
 {
     /// <summary>What the driver reads to choose a motion.</summary>
-    public readonly record struct Situation(float Speed, bool Sprinting, bool InCover, bool Firing, bool Engaging);
+    public readonly record struct Situation(float Speed, bool Sprinting, bool InCover, bool Firing, bool Engaging, bool KeptDown = false);
 
     public Animator? animator;
     public NavMeshAgent? agent;
@@ -49,13 +49,15 @@ public sealed class AnimationScript : Behaviour
             if (now.Sprinting) return TacticalAnimations.Sprint;
             return now.Speed >= minRunSpeed ? TacticalAnimations.Run : TacticalAnimations.Walk;
         }
+        // Broken shields keep a soldier in cover down, whatever its gun would like.
+        if (now.InCover && now.KeptDown) return TacticalAnimations.Crouch;
         if (now.Firing) return TacticalAnimations.Aim;
         if (now.InCover) return TacticalAnimations.Crouch;
         return now.Engaging ? TacticalAnimations.Aim : TacticalAnimations.Idle;
     }
 
-    /// <summary>Whether the pose lets the gun fire now (not dead, mid-reload, mid-throw or mid-flinch).</summary>
-    public bool CanFire() => !dead && Time.Now >= busyUntil;
+    /// <summary>Whether the pose lets the gun fire now: not dead, mid-reload, mid-throw or mid-flinch, nor kept down in cover.</summary>
+    public bool CanFire() => !dead && Time.Now >= busyUntil && !(baseScript != null && baseScript.IsKeptDownInCover);
 
     /// <summary>The soldier raises its gun while it engages and lowers it when it goes back to idling.</summary>
     public void SetEngaging(bool engaging) => engagingPose = engaging;
@@ -83,7 +85,8 @@ public sealed class AnimationScript : Behaviour
             baseScript?.isSprinting ?? false,
             baseScript?.inCover ?? false,
             gunScript?.IsFiring() ?? false,
-            engagingPose || (baseScript?.engaging ?? false));
+            engagingPose || (baseScript?.engaging ?? false),
+            baseScript?.IsKeptDownInCover ?? false);
         Show(ChooseMotion(now, minWalkSpeed, minRunSpeed));
     }
 

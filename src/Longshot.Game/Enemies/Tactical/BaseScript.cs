@@ -66,9 +66,15 @@ public sealed class BaseScript : Behaviour
     public float staggerTime = 1.5f;
     public float minDistRequiredToStagger = 2f;
     public float grenadeDelay = 0.25f;
+
+    /// <summary>Degrees per second a standing soldier swings its whole body round to face what it aims at.</summary>
+    public float bodyTurnRate = 180f;
     public float remainingAnimDelay = 0.25f;
     public Transform[] patrolNodes = [];
     public Transform? keyTransform;
+
+    /// <summary>The key point is one to hold: with no cover near it the soldier fights from ground near it instead of closing in on its target.</summary>
+    public bool defendKeyPoint;
 
     /// <summary>Time left before a soldier without cover gives up looking and charges; restarted whenever cover is taken.</summary>
     public float timeTilNoCoverCharge;
@@ -139,6 +145,7 @@ public sealed class BaseScript : Behaviour
     private CustomAIBehaviour? overriding;
     private Action? overrideEnd;
     private bool started;
+    private readonly SteadyWait cycleWait = new();
 
     public override void Awake()
     {
@@ -220,7 +227,7 @@ public sealed class BaseScript : Behaviour
         while (true)
         {
             if (Enabled && !isDead) CycleStep();
-            yield return new WaitForSeconds(cycleTime);
+            yield return cycleWait.For(cycleTime);
         }
     }
 
@@ -229,7 +236,7 @@ public sealed class BaseScript : Behaviour
         while (true)
         {
             if (Enabled && !isDead) PerformanceCycleStep();
-            yield return new WaitForSeconds(perfCycleTime);
+            yield return cycleWait.For(perfCycleTime);
         }
     }
 
@@ -325,6 +332,9 @@ public sealed class BaseScript : Behaviour
     }
 
     public bool HaveCover() => inCover;
+
+    /// <summary>In cover with its shields broken: the soldier stays crouched and fires nothing until they are whole again.</summary>
+    public bool IsKeptDownInCover => inCover && !shouldFireFromCover;
 
     /// <summary>The speed for what the soldier does now: dodging and staggering keep their own pace, otherwise running while engaging, walking while idle.</summary>
     public void SetProperSpeed()
@@ -485,6 +495,7 @@ public sealed class BaseScript : Behaviour
         if (targetScript)
         {
             ControllerScript.currentController?.RemoveTargetFromTargetList(targetScript!.myUniqueID);
+            ControllerScript.currentController?.ComradeFell(myTransform.Position, targetScript!.myTeamID, targetScript);
             targetScript!.Enabled = false;
         }
         Invoke(nameof(LayCorpseToRest), corpseSettleTime);

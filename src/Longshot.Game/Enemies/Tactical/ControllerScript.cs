@@ -25,10 +25,51 @@ public sealed class ControllerScript : Behaviour
     public bool usePerformanceMode;
     public float maximumtDistForParkour = 10f;
 
+    /// <summary>The host setting that, set to false, leaves soldiers deaf to their comrades' falls and the player's strikes near them.</summary>
+    public const string ComradeAlertsSetting = "comrade-alerts";
+
+    /// <summary>A soldier that sees a comrade fall near it, or has a round strike beside it, engages the player at once.</summary>
+    public bool alertOnComradesAndGunfire = true;
+
+    public float comradeFallAlertRadius = 15f;
+    public float gunfireAlertRadius = 3f;
+
+    private readonly List<TargetInfo> alerted = [];
+    private float lastRifleShot = float.NaN;
+
     public override void Awake()
     {
         currentController = this;
         pMode = usePerformanceMode;
+        alertOnComradesAndGunfire = Engine.Require().Options.GetFlag(ComradeAlertsSetting, true);
+    }
+
+    /// <summary>Where the player's last rifle round struck, once per shot, alerts the soldiers beside it.</summary>
+    public override void LateUpdate()
+    {
+        if (!alertOnComradesAndGunfire || raycastfire._instance is not { } rifle || rifle.Maxtimeval == lastRifleShot) return;
+        lastRifleShot = rifle.Maxtimeval;
+        if (rifle.hit.Collider != null) AlertSoldiersNear(rifle.hit.Point, gunfireAlertRadius, mustSee: false, except: null);
+    }
+
+    /// <summary>
+    /// A soldier has fallen at <paramref name="at"/>: every living comrade of its team within
+    /// <see cref="comradeFallAlertRadius"/> that sees the place engages its enemies at once.
+    /// </summary>
+    public void ComradeFell(Vector3 at, int team, TargetScript fallen)
+    {
+        if (alertOnComradesAndGunfire) AlertSoldiersNear(at, comradeFallAlertRadius, mustSee: true, except: fallen, team);
+    }
+
+    private void AlertSoldiersNear(Vector3 at, float radius, bool mustSee, TargetScript? except, int? team = null)
+    {
+        GetCurrentTargetsWithinRadius(at, radius, alerted);
+        foreach (var target in alerted)
+        {
+            if (target.targetScript is not { } soldier || soldier == except || (team is { } only && target.teamID != only)) continue;
+            if (mustSee && !soldier.Sees(at)) continue;
+            soldier.EngageEnemiesAtOnce();
+        }
     }
 
     /// <summary>Registers a target of <paramref name="teamID"/>; returns its unique identifier.</summary>

@@ -127,6 +127,11 @@ public class GunScript : Behaviour
     public bool locatedNewGrenadeTargetYet;
     public bool canFireGrenadeAgain = true;
 
+    private readonly SteadyWait shotGap = new();
+    private readonly SteadyWait burstGap = new();
+    private readonly SteadyWait standUpWait = new();
+    private readonly SteadyWait reloadWait = new();
+
     /// <summary>The gun's chance draws; seeded from where the soldier stands, so a replayed level fires the same.</summary>
     public System.Random random = new(1);
 
@@ -218,9 +223,9 @@ public class GunScript : Behaviour
     public IEnumerator BulletFiringCycle()
     {
         isFiring = true;
-        ShowGunEffects(true);
         var core = myAIBaseScript;
-        if (core != null && core.inCover) yield return new WaitForSeconds(coverTransitionTime * 1.5f);
+        ShowGunEffects(core == null || !core.IsKeptDownInCover);
+        if (core != null && core.inCover) yield return standUpWait.For(coverTransitionTime * 1.5f);
 
         if (core != null && core.engaging && !core.isMeleeing && !core.inParkour && LoSTarget != null && !core.isSprinting)
         {
@@ -229,7 +234,7 @@ public class GunScript : Behaviour
             {
                 ControllerScript.currentController.CreateSound(SpawnPosition, soundRadius, targetScript.enemyTeamsIDs);
             }
-            if (animationScript == null || animationScript.CanFire()) yield return StartCoroutine(Fire());
+            if ((animationScript == null || animationScript.CanFire()) && !core.IsKeptDownInCover) yield return StartCoroutine(Fire());
         }
 
         isFiring = false;
@@ -241,7 +246,7 @@ public class GunScript : Behaviour
             if (audioSource != null) audioSource.PlayOneShot(reloadSound, reloadSoundVolume);
             if (animationScript != null) animationScript.PlayReloadAnimation();
             if (soundScript != null) soundScript.PlayReload();
-            yield return new WaitForSeconds(reloadTime);
+            yield return reloadWait.For(reloadTime);
             isReloading = false;
             currentBulletsUntilReload = bulletsUntilReload;
             yield return new WaitForSeconds(minPauseTime * (float)random.NextDouble());
@@ -263,7 +268,7 @@ public class GunScript : Behaviour
         var drawn = maxBurstsPerVolley > minBurstsPerVolley ? random.Next(minBurstsPerVolley, maxBurstsPerVolley) : minBurstsPerVolley;
         var bursts = Math.Min(drawn, currentBulletsUntilReload);
         while (bursts > 0 && Enabled && LoSTarget != null && canCurrentlyFire
-               && !(myAIBaseScript != null && (myAIBaseScript.isSprinting || myAIBaseScript.inParkour)))
+               && !(myAIBaseScript != null && (myAIBaseScript.isSprinting || myAIBaseScript.inParkour || myAIBaseScript.IsKeptDownInCover)))
         {
             var from = SpawnPosition;
             var toTarget = LoSTarget.Position - from;
@@ -274,21 +279,22 @@ public class GunScript : Behaviour
             {
                 for (var shot = 0; shot < shotsPerBurst; shot++)
                 {
-                    if (shot > 0) yield return new WaitForSeconds(timeBetweenBurstBullets);
+                    if (shot > 0) yield return shotGap.For(timeBetweenBurstBullets);
+                    // A soldier still swinging round to its target holds its fire: a round leaves along the barrel.
+                    if (LoSTarget == null || !IsLaidOn(LoSTarget.Position)) continue;
                     currentBulletsUntilReload--;
                     FireOneShot();
                 }
             }
             bursts--;
-            if (bursts > 0) yield return new WaitForSeconds(timeBetweenBursts);
+            if (bursts > 0) yield return burstGap.For(timeBetweenBursts);
         }
     }
 
     /// <summary>
-    /// One shot. What hurts is a ray from the muzzle down the first pellet's line: the aim (the way an
-    /// aimed barrel points; the gun model itself hangs at its rest angle) thrown off by up to
-    /// <see cref="inaccuracy"/> degrees, so a far soldier mostly misses and a near one mostly hits,
-    /// and the round the player sees is the round that hit him. The player takes
+    /// One shot. What hurts is a ray from the muzzle down the first pellet's line: the barrel's own
+    /// line thrown off by up to <see cref="inaccuracy"/> degrees, so a far soldier mostly misses and a
+    /// near one mostly hits, and the round the player sees is the round that hit him. The player takes
     /// <see cref="PlayerShotDamage"/> when he is the first thing on it. What is seen are rounds lent by
     /// the level's pools, one a pellet (a busy pool lends none and the round goes unseen), the pool's
     /// muzzle flash riding the muzzle, and the report.
@@ -296,21 +302,24 @@ public class GunScript : Behaviour
     public virtual void FireOneShot()
     {
         var from = SpawnPosition;
-        var aim = LoSTarget != null ? LoSTarget.Position - from : Forward;
-        var reach = LoSTarget != null ? aim.Length() : ShotRange;
+        var barrel = Forward;
+        var reach = LoSTarget != null ? Vector3.Distance(LoSTarget.Position, from) : ShotRange;
         for (var pellet = 0; pellet < pelletsPerShot; pellet++)
         {
-            var line = Scatter(aim);
+            var line = Scatter(barrel);
             if (pellet == 0) HurtPlayerOnAimLine(from, line);
             ShowRound(from, line, reach);
         }
         if (Poolmanager.Obj?.GetMuzzleeffectobj() is { } flash)
         {
-            flash.Transform.SetPositionAndRotation(from, Rotations.LookRotation(Forward));
+            flash.Transform.SetPositionAndRotation(from, Rotations.LookRotation(barrel));
             if (bulletSpawn != null) flash.Transform.SetParent(bulletSpawn, keepWorld: true);
         }
         if (audioSource != null) audioSource.PlayOneShot(bulletSound, bulletSoundVolume);
     }
+
+    /// <summary>Whether the barrel points within <see cref="maxFiringAngle"/> (the half cone) of the line from the muzzle to <paramref name="point"/>.</summary>
+    public bool IsLaidOn(Vector3 point) => AngleBetween(Forward, point - SpawnPosition) <= maxFiringAngle;
 
     /// <summary>
     /// A grenade at where the target was last seen, when the odds, the angle, the distance and the

@@ -40,6 +40,10 @@ public sealed class TargetScript : Behaviour
 
     private readonly List<TargetInfo> sightCandidates = [];
     private readonly List<TargetInfo> allies = [];
+    private readonly List<TargetInfo> alertedOf = [];
+    private readonly SteadyWait sightWait = new();
+    private readonly SteadyWait engagedChoiceWait = new();
+    private readonly SteadyWait idleChoiceWait = new();
     private System.Random random = new(1);
     private float nextSoundReaction;
     private bool registered;
@@ -84,7 +88,7 @@ public sealed class TargetScript : Behaviour
         while (true)
         {
             if (CoreActive) yield return StartCoroutine(CheckForLOSAwareness(false));
-            yield return new WaitForSeconds(timeBetweenLOSChecks);
+            yield return sightWait.For(timeBetweenLOSChecks);
         }
     }
 
@@ -94,7 +98,7 @@ public sealed class TargetScript : Behaviour
         while (true)
         {
             if (CoreActive) ChooseTarget();
-            yield return new WaitForSeconds(engaging ? timeBetweenTargetChecksIfEngaging : timeBetweenTargetChecksIfNotEngaging);
+            yield return engaging ? engagedChoiceWait.For(timeBetweenTargetChecksIfEngaging) : idleChoiceWait.For(timeBetweenTargetChecksIfNotEngaging);
         }
     }
 
@@ -148,6 +152,18 @@ public sealed class TargetScript : Behaviour
     private static Vector3 PointOf(TargetInfo target) => target.targetScript ? target.targetScript!.SightPoint : target.transform.Position;
 
     private bool HasClearLine(TargetInfo target) => eyeTransform && !Physics.Linecast(eyeTransform!.Position, PointOf(target), LayerMask);
+
+    /// <summary>Whether this soldier's eye has a clear line to <paramref name="point"/> (a body lying there: its middle, a metre up).</summary>
+    public bool Sees(Vector3 point) => eyeTransform && !Physics.Linecast(eyeTransform!.Position, point + new Vector3(0f, 1f, 0f), LayerMask);
+
+    /// <summary>Alerted by a comrade's fall or a strike beside it: the soldier notices every enemy at once, seen or not.</summary>
+    public void EngageEnemiesAtOnce()
+    {
+        var controller = ControllerScript.currentController;
+        if (!controller || !CoreActive) return;
+        controller!.GetCurrentTargetsWithIDs(enemyTeamsIDs, alertedOf);
+        foreach (var target in alertedOf) NoticeATarget(target);
+    }
 
     public void NoticeATarget(TargetInfo target)
     {

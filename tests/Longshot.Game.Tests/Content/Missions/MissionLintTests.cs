@@ -1,9 +1,11 @@
 using System.Numerics;
+using Longshot.Game.Content;
 using Longshot.Game.Content.Missions;
 using Longshot.Game.Player;
 using Longshot.Game.Scenes;
 using Longshot.Game.Weapons;
 using Longshot.Platform.Core;
+using Longshot.Platform.Hosting;
 using Longshot.Platform.Navigation;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;
@@ -38,12 +40,12 @@ public class MissionLintTests
         var loaded = MissionCatalog.TryLoad(Path.Combine(MissionTestHost.LevelsDirectory, fileName), out var mission, out var reason);
         Assert.True(loaded, $"{fileName}: {reason}");
 
-        var problems = Problems(mission!);
+        var problems = Problems(mission!, host.Host);
 
         Assert.True(problems.Count == 0, fileName + ":\n" + string.Join("\n", problems));
     }
 
-    public enum Breakage { SightBelowWall, SpawnFarAway, SpawnInsideScenery, TargetMiscounted, CoverOutOfReach, GuardBesideHelicopter, TacticalWithoutCover, HidePointUnderground, BlockerBeyondFarPlane }
+    public enum Breakage { SightBelowWall, SpawnFarAway, SpawnInsideScenery, TargetMiscounted, CoverOutOfReach, GuardBesideHelicopter, TacticalWithoutCover, HidePointUnderground, BlockerBeyondFarPlane, CoverWallLow }
 
     /// <summary>The lint itself must catch each way a designer can get a mission wrong.</summary>
     [Theory]
@@ -56,13 +58,15 @@ public class MissionLintTests
     [InlineData(Breakage.TacticalWithoutCover, "no cover node within 4 m")]
     [InlineData(Breakage.HidePointUnderground, "cannot run to Hide point 1")]
     [InlineData(Breakage.BlockerBeyondFarPlane, "the main camera does not draw it there")]
+    // A wall the hide point still sits behind, but one a kneeling soldier's head shows over.
+    [InlineData(Breakage.CoverWallLow, "Cover 1 shows the crouched soldier's " + ContentTemplates.HeadHitBoxName)]
     public void TheLintCatchesABrokenMission(Breakage breakage, string expected)
     {
         using var host = new MissionTestHost();
         var file = MissionCatalog.Files(MissionTestHost.LevelsDirectory)[0];
         Assert.True(MissionCatalog.TryLoad(file, out var mission, out var reason), reason);
         var m = mission!;
-        Assert.Empty(Problems(m));
+        Assert.Empty(Problems(m, host.Host));
         var spawn = m.Spawns[0];
         switch (breakage)
         {
@@ -80,6 +84,10 @@ public class MissionLintTests
                 var tactical = m.Spawns.First(s => s.Profile == "Tacticalplayer");
                 m.Cover.RemoveAll(c => Math.Abs(c.Position[0] - tactical.Position[0]) + Math.Abs(c.Position[2] - tactical.Position[2]) < 8f);
                 break;
+            case Breakage.CoverWallLow:
+                var node = m.Cover[0].Position;
+                m.Geometry.Where(g => g.Kind == "wall" && MathF.Abs(g.From[2] - node[2]) < 1.5f && MathF.Abs(g.From[0] - node[0]) < 2f).ToList().ForEach(g => g.Height = 1.1f);
+                break;
             case Breakage.HidePointUnderground:
                 m.Guards.Add(new MissionGuard { Position = spawn.Position, HidePoints = [[spawn.Position[0], spawn.Position[1] - 4f, spawn.Position[2]]] });
                 break;
@@ -89,13 +97,48 @@ public class MissionLintTests
                 break;
         }
 
-        var problems = Problems(m);
+        var problems = Problems(m, host.Host);
 
         Assert.Contains(problems, p => p.Contains(expected, StringComparison.Ordinal));
     }
 
+    /// <summary>A soldier kneeling at any cover node cannot be shot through the head from the player's start: the wall takes the round.</summary>
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    [InlineData(9)]
+    [InlineData(12)]
+    public void TheCrouchedSoldiersHeadBoxIsNotHitFromTheStartPoint(int level)
+    {
+        using var host = new MissionTestHost();
+        var file = MissionCatalog.Files(MissionTestHost.LevelsDirectory)[level - 1];
+        Assert.True(MissionCatalog.TryLoad(file, out var mission, out var reason), reason);
+        var root = MissionBuilder.Build(mission!);
+        root.SetActive(true);
+        Physics.SyncTransforms();
+        NavMesh.Bake();
+        var eye = root.GetComponentInChildren<StartPoint>()!.Eye;
+        using var crouched = new CrouchedSoldier();
+
+        var hit = new List<string>();
+        foreach (var node in root.GetComponentsInChildren<MissionCoverNode>())
+        {
+            Assert.True(NavMesh.SamplePosition(node.Transform.Position, out var ground, 2f));
+            crouched.CrouchAt(host.Host, ground.Position, eye);
+            foreach (var (part, point) in crouched.Points().Where(p => p.Part == ContentTemplates.HeadHitBoxName))
+            {
+                var toward = point - eye;
+                // Just past the box's corner, so a corner grazed is a corner hit.
+                if (Physics.Raycast(eye, Vector3.Normalize(toward), out var first, toward.Length() + 0.05f) && first.Collider?.GameObject.Name == part)
+                    hit.Add($"{node.GameObject.Name} at {point}");
+            }
+        }
+
+        Assert.Empty(hit);
+    }
+
     /// <summary>Builds the mission alone in the world, bakes its grid and lists what keeps it from being played.</summary>
-    private static List<string> Problems(Mission m)
+    private static List<string> Problems(Mission m, HeadlessHost host)
     {
         var root = MissionBuilder.Build(m);
         root.SetActive(true);
@@ -167,9 +210,16 @@ public class MissionLintTests
             }
         }
 
+        using var crouched = new CrouchedSoldier();
         foreach (var node in cover)
         {
             if (!Physics.Linecast(node.Transform.Position, eye, CoverMask)) problems.Add($"{node.GameObject.Name} does not hide from the start point");
+            var feet = NavMesh.SamplePosition(node.Transform.Position, out var ground, 2f) ? ground.Position : node.Transform.Position;
+            crouched.CrouchAt(host, feet, eye);
+            foreach (var part in crouched.Points().Where(p => !Physics.Linecast(eye, p.Point, CoverMask)).Select(p => p.Part).Distinct())
+            {
+                problems.Add($"{node.GameObject.Name} shows the crouched soldier's {part} to the start point");
+            }
             if (Physics.Linecast(node.Sight, eye, out var hit, CoverMask)) problems.Add($"{node.GameObject.Name} cannot see the start point from its sight position (blocked by {hit.Collider?.GameObject.Name} at {hit.Point})");
         }
 

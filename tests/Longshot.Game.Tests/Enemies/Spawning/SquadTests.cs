@@ -54,13 +54,7 @@ public sealed class SquadTests : IDisposable
     [Fact]
     public void A_captain_that_starts_engaging_sends_one_follower_round_the_flanking_route_and_it_comes_back_to_the_fight()
     {
-        var route = new GameObject("Flanking route").AddComponent<FlankingRoute>();
-        foreach (var point in new[] { new Vector3(14f, 0f, 6f), new Vector3(14f, 0f, 18f) })
-        {
-            var child = new GameObject("Flank point");
-            child.Transform.SetParent(route.Transform, keepWorld: false);
-            child.Transform.Position = point;
-        }
+        var route = FlankRoute();
         captain.flankingRoute = route;
         field.Run(1);
 
@@ -77,8 +71,60 @@ public sealed class SquadTests : IDisposable
         }, 20.0), "the flank never ended");
         Assert.Equal(2, flanker.routeIndex);
         Assert.True(closest <= FormationFollower.PointReach, $"the flanker came no nearer than {closest:0.0} m to the route's end");
-        Assert.Same(flanker.formationSlot, flanker.core!.keyTransform);
+        // It holds where the flank brought it, not its place in the formation far behind.
+        Assert.Same(flanker.heldPoint, flanker.core!.keyTransform);
+        Assert.True(Vector3.Distance(Flat(flanker.heldPoint!.Position), route.Point(1).Position) <= FormationFollower.PointReach);
         Assert.Null(flanker.core.tacticalBehaviour);
+    }
+
+    [Theory]
+    // A cover node near the flank's end: it takes it. None: it stands where it sees the player, not at the foot of his perch.
+    [InlineData(true)]
+    [InlineData(false)]
+    public void After_its_flank_the_flanker_takes_cover_near_where_it_ended_or_holds_ground_that_sees_the_player_on_his_perch(bool withCover)
+    {
+        // The player on a rooftop 8 m up: the ground at its foot sees nothing of him.
+        field.Wall(new Vector3(0f, 4f, 40f), new Vector3(4f, 8f, 4f));
+        var player = field.Target(new Vector3(0f, 8f, 40f));
+        // A wall beside the flank's end hides the player from the end itself.
+        field.Wall(new Vector3(14f, 1.5f, 20f), new Vector3(4f, 3f, 0.4f));
+        CoverNodeScript? node = null;
+        if (withCover)
+        {
+            followers[0].GameObject.AddComponent<CoverFinderScript>();
+            node = new GameObject("Cover node").AddComponent<CoverNodeScript>();
+            node.Transform.Position = new Vector3(17f, 0.8f, 19f);
+            node.sightPosition = new Vector3(17f, 1.65f, 19.8f);
+            field.Controller!.coverNodeScripts.Add(node);
+            field.Wall(new Vector3(17f, 0.7f, 20.4f), new Vector3(2f, 1.4f, 0.4f));
+        }
+        var route = FlankRoute();
+        captain.flankingRoute = route;
+        field.Run(1);
+        if (withCover) ((Cover)followers[0].core!.combatBehaviour!).coverFinderScript = followers[0].GetComponent<CoverFinderScript>();
+        captain.core!.StartEngage();
+        field.Run(0.1);
+        var flanker = followers[0];
+        Assert.True(field.Host.RunUntil(() => !flanker.Isflanking, 20.0), "the flank never ended");
+        var core = flanker.core!;
+        core.SetMyTarget(player.Transform, player.targetObjectTransform);
+        if (!core.engaging) core.StartEngage();
+
+        field.Run(12);
+
+        var at = flanker.Transform.Position;
+        Assert.True(core.Agent().Velocity.Length() < 0.3f, $"the flanker is still on the move at {at}");
+        Assert.True(Vector3.Distance(Flat(at), flanker.heldPoint!.Position with { Y = 0f }) <= 20f, $"the flanker wandered to {at}");
+        Assert.True(Vector3.Distance(Flat(at), new Vector3(0f, 0f, 40f)) > 10f, $"the flanker stands at the foot of the perch, {at}");
+        if (withCover)
+        {
+            Assert.True(core.inCover, $"the flanker is not in cover but at {at}");
+            Assert.Same(node, core.currentCoverNodeScript);
+        }
+        else
+        {
+            Assert.True(core.HasLineOfSightToTarget(), $"the flanker at {at} cannot see the player");
+        }
     }
 
     [Fact]
@@ -95,6 +141,19 @@ public sealed class SquadTests : IDisposable
             Assert.Equal(BaseScript.IdleBehaviour.Search, f.core!.myIdleBehaviour);
             Assert.IsType<Search>(f.core.idleBehaviour);
         });
+    }
+
+    /// <summary>Round the captain's right, ending 18 m ahead of it.</summary>
+    private static FlankingRoute FlankRoute()
+    {
+        var route = new GameObject("Flanking route").AddComponent<FlankingRoute>();
+        foreach (var point in new[] { new Vector3(14f, 0f, 6f), new Vector3(14f, 0f, 18f) })
+        {
+            var child = new GameObject("Flank point");
+            child.Transform.SetParent(route.Transform, keepWorld: false);
+            child.Transform.Position = point;
+        }
+        return route;
     }
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

@@ -43,6 +43,8 @@ public sealed class AnimationScriptTests : IDisposable
         { new Situation(0.1f, false, false, false, true), TacticalAnimations.Aim },
         { new Situation(0f, false, true, false, true), TacticalAnimations.Crouch },
         { new Situation(0f, false, true, true, true), TacticalAnimations.Aim },
+        // Shields broken in cover: it stays down even with its gun in a volley.
+        { new Situation(0f, false, true, true, true, KeptDown: true), TacticalAnimations.Crouch },
         { new Situation(3f, false, false, false, false), TacticalAnimations.Walk },
         { new Situation(3f, false, true, true, true), TacticalAnimations.Walk },
         { new Situation(4f, false, false, false, true), TacticalAnimations.Run },

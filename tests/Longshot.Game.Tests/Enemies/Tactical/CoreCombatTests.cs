@@ -1,6 +1,7 @@
 using System.Numerics;
 using Longshot.Game.Enemies;
 using Longshot.Game.Tests.State;
+using Longshot.Game.Weapons;
 using Longshot.Platform.Core;
 using Object = Longshot.Platform.Core.Object;
 
@@ -40,6 +41,33 @@ public sealed class CoreCombatTests
         {
             Assert.Equal(0, dodges);
         }
+    }
+
+    [Theory]
+    // The player up on a rooftop no path climbs, or on the open ground the charger can run up to.
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_charger_ends_its_run_where_it_sees_its_target_not_in_the_dead_ground_at_the_foot_of_his_perch(bool perched)
+    {
+        using var field = new TacticalField();
+        var target = new Vector3(0f, perched ? 8f : 0f, 30f);
+        if (perched) field.Wall(new Vector3(0f, 4f, 30f), new Vector3(4f, 8f, 4f));
+        var soldier = field.Soldier(new Vector3(6f, 0f, -10f), core =>
+        {
+            core.myAIType = BaseScript.AIType.Berserker;
+            core.shouldTryAndDodge = false;
+        });
+        field.Target(target);
+
+        field.Run(20);
+
+        var at = soldier.Transform.Position;
+        Assert.True(soldier.engaging);
+        Assert.True(soldier.Agent().Velocity.Length() < 0.3f, $"the charger is still running at {at}");
+        Assert.True(soldier.HasLineOfSightToTarget(), $"the charger stopped at {at}, out of sight of its target");
+        var range = Vector3.Distance(at with { Y = 0f }, target with { Y = 0f });
+        if (perched) Assert.InRange(range, 4f, 40f);
+        else Assert.True(range <= soldier.minDistToTargetIfNotInCover + 0.5f, $"the charger stopped {range:0.0} m short of a target it could reach");
     }
 
     [Fact]
@@ -118,5 +146,36 @@ public sealed class CoreCombatTests
         Assert.Same(hand, soldier.grenadeSpawn);
         field.Run(soldier.grenadeDelay + soldier.remainingAnimDelay + 0.1);
         Assert.IsType<MoveToTransform>(soldier.currentBehaviour);
+    }
+
+    [Fact]
+    public void Thrown_grenades_are_the_pools_own_so_twenty_throws_leave_no_more_grenades_than_the_pool_holds()
+    {
+        using var tactical = new TacticalField();
+        var pools = new GameObject("Poolmanager").AddComponent<Poolmanager>();
+        PoolTemplates.Assign(pools);
+        Grenade.ResetToProcessStart();
+        var soldier = tactical.Soldier(Vector3.Zero);
+        tactical.Host.Step(1);
+        var hand = new GameObject("Hand").Transform;
+        hand.Position = new Vector3(0f, 1.5f, 0f);
+
+        var thrown = new HashSet<GameObject>();
+        var afterTen = 0;
+        for (var throws = 1; throws <= 20; throws++)
+        {
+            soldier.ThrowGrenade(pools.Granade1!, new Vector3(0f, 0f, 12f), hand);
+            tactical.Run(0.5);
+            thrown.Add(Assert.Single(Grenade.Live).GameObject);
+            // The rest of its flight and its fuse: it has gone off before the next leaves the hand.
+            tactical.Run(4.5);
+            Assert.Empty(Grenade.Live);
+            if (throws == 10) afterTen = thrown.Count;
+        }
+
+        Assert.Equal(Poolmanager.GranadeCap, afterTen);
+        Assert.Equal(Poolmanager.GranadeCap, thrown.Count);
+        Assert.Equal(Poolmanager.GranadeCap, pools.Granade1pool.Count);
+        Assert.All(thrown, g => Assert.Contains(g, pools.Granade1pool));
     }
 }

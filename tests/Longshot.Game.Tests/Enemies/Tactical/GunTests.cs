@@ -73,6 +73,28 @@ public sealed class GunTests : IDisposable
     }
 
     [Fact]
+    public void A_soldier_in_cover_whose_shields_broke_fires_nothing_until_they_have_grown_back_to_their_maximum()
+    {
+        var health = range.Core.GameObject.AddComponent<HealthScript>();
+        range.Core.inCover = true;
+        range.Gun.AssignTarget(range.Target, range.Target);
+        range.Run(1);
+        Assert.NotEmpty(range.Gun.Shots);
+
+        health.ReduceHealthAndShields(30f);
+        var broken = Time.Now;
+        var before = range.Gun.Shots.Count;
+        // Five quiet seconds before the shields start back, one more to grow to their maximum of 10.
+        range.Run(5.9);
+        Assert.Equal(before, range.Gun.Shots.Count);
+        Assert.True(health.shields < health.maxShields);
+        range.Run(6);
+
+        Assert.True(range.Gun.Shots.Count > before, "the soldier never fired again");
+        Assert.True(range.Gun.Shots[before] - broken >= 6f - (float)GunRange.Frame, $"fired {range.Gun.Shots[before] - broken} s after its shields broke");
+    }
+
+    [Fact]
     public void A_gun_that_forgets_its_target_fires_no_further_volley()
     {
         range.Gun.AssignTarget(range.Target, range.Target);

@@ -16,6 +16,7 @@ public sealed class Cover : CustomAIBehaviour
 
     public bool foundDynamicCover;
 
+    private readonly FiringGround firingGround = new();
     private Coroutine? leaving;
     private Random random = new(0);
 
@@ -46,7 +47,8 @@ public sealed class Cover : CustomAIBehaviour
         }
         else
         {
-            NoCoverFindDest();
+            if (baseScript.defendKeyPoint && baseScript.keyTransform is { } held) HoldFiringGround(held, target);
+            else NoCoverFindDest();
             // Nothing else hides it: rather than fight in the open, it may go back to the cover it last left.
             if (coverFinderScript != null) coverFinderScript.lastCoverPos = CoverFinderScript.NoLastCover;
         }
@@ -105,7 +107,8 @@ public sealed class Cover : CustomAIBehaviour
     /// <summary>
     /// Closes in on the target, or stands where it is when already within
     /// <c>minDistToTargetIfNotInCover</c> with a clear view of it (a distance, squared like the one it
-    /// is held against: held against the plain value, a soldier would walk up to arm's length).
+    /// is held against: held against the plain value, a soldier would walk up to arm's length). A
+    /// target no path reaches (up on a perch) it closes in on only as far as it can still fight from.
     /// </summary>
     public void NoCoverFindDest()
     {
@@ -113,7 +116,29 @@ public sealed class Cover : CustomAIBehaviour
         var here = myTransform.Position;
         var keep = baseScript.minDistToTargetIfNotInCover;
         var near = Vector3.DistanceSquared(here, target.Position) <= keep * keep;
-        targetVector = near && EyeLineClear(CoverSight.AimPoint(target)) ? here : target.Position;
+        if (near && EyeLineClear(CoverSight.AimPoint(target)))
+        {
+            targetVector = here;
+            return;
+        }
+        var aim = baseScript.lineOfSightTargetTransform ?? target;
+        var range = MathF.Min(FiringGround.ClosingInRange, gunScript != null ? MathF.Sqrt(gunScript.maximumDistToFireGun) : float.MaxValue);
+        targetVector = firingGround.CloseIn(here, target.Position, keep, range, aim.Position, range, layerMask);
+    }
+
+
+    /// <summary>
+    /// A soldier holding a point with no cover near it stands where it can fire: the ground nearest the
+    /// point (within the cover finder's <c>defendingDist</c>) that sees the target within range; with
+    /// none, the point itself. It never runs off to the target.
+    /// </summary>
+    public void HoldFiringGround(Transform held, Transform target)
+    {
+        if (myTransform == null || baseScript == null) return;
+        var reach = coverFinderScript != null ? coverFinderScript.defendingDist : 20f;
+        var range = gunScript != null ? MathF.Sqrt(gunScript.maximumDistToFireGun) : float.MaxValue;
+        var aim = baseScript.lineOfSightTargetTransform ?? target;
+        targetVector = firingGround.Near(myTransform.Position, held.Position, 0f, reach, aim.Position, range, layerMask) ?? held.Position;
     }
 
     /// <summary>Waits out the soldier's time at this cover, then lets it go so the next step looks for new cover.</summary>

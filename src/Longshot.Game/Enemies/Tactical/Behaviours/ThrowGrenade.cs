@@ -1,4 +1,5 @@
 using System.Collections;
+using Longshot.Game.Weapons;
 
 namespace Longshot.Game.Enemies;
 
@@ -29,11 +30,17 @@ public sealed class ThrowGrenade : OverrideBehaviour
         Release(core);
     }
 
-    /// <summary>The grenade leaves the hand.</summary>
+    /// <summary>
+    /// The grenade leaves the hand. It is the level's pooled grenade when the level has its pools (a
+    /// grenade that went off switched itself off and is thrown again), so no throw leaves an object
+    /// behind; a busy pool means no throw. Without pools the template is copied.
+    /// </summary>
     private static void Release(BaseScript core)
     {
         if (core.grenadeTemplate is not { } template || core.grenadeSpawn is not { } hand) return;
-        var thrown = Object.Instantiate(template, hand.Position, hand.Rotation);
+        var thrown = Poolmanager.Obj is { Granade1: not null } pools ? pools.GetGrande1obj() : Object.Instantiate(template);
+        if (thrown == null) return;
+        thrown.Transform.SetPositionAndRotation(hand.Position, hand.Rotation);
         var grenade = thrown.GetComponent<Grenade>() ?? thrown.AddComponent<Grenade>();
         grenade.Throw(hand.Position, core.grenadeTargetPos);
     }
