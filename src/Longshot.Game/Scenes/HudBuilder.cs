@@ -123,15 +123,7 @@ public static class HudBuilder
         var topLeft = new Vector2(0f, 1f);
         var bar = SpriteFactory.RoundedPanel(240, 18, 9f);
         var track = controls.CreateChild("Healthbar", topLeft, new Vector2(Margin, -Margin), new Vector2(240f, 18f));
-        Picture(track, bar).Color = ButtonDisc;
-        var fill = track.CreateChild("Healthvalue", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        fill.Stretch();
-        var health = Picture(fill, bar);
-        health.Color = Danger;
-        health.Type = ImageType.Filled;
-        health.FillMethod = FillMethod.Horizontal;
-        health.FillAmount = 1f;
-        ui.Healthvalue = health;
+        ui.Healthvalue = FillBar(track, "Healthvalue", bar, Danger, ButtonDisc);
 
         Picture(controls.CreateChild("Targeticon", topLeft, new Vector2(Margin, -52f), new Vector2(40f, 40f)), SpriteFactory.Crosshair());
         var target = controls.CreateChild("Targettext", topLeft, new Vector2(Margin + 50f, -48f), new Vector2(220f, 52f));
@@ -153,19 +145,26 @@ public static class HudBuilder
         component.Steptext = Label(step, "", 30f, TextAnchor.MiddleLeft);
         component.Steptext.Outline = true;
 
-        var bar = SpriteFactory.RoundedPanel((int)ScopeReadoutWidth, 6, 3f);
-        var track = readout.CreateChild("Breathbar", centre, ScopeReadoutAt + new Vector2(0f, -30f), new Vector2(ScopeReadoutWidth, 6f));
+        var bar = SpriteFactory.RoundedPanel((int)ScopeReadoutWidth, 8, 4f);
+        var track = readout.CreateChild("Breathbar", centre, ScopeReadoutAt + new Vector2(0f, -30f), new Vector2(ScopeReadoutWidth, 8f));
         track.Pivot = new Vector2(0f, 0.5f);
-        Picture(track, bar).Color = ButtonDisc;
-        var fill = track.CreateChild("Breathfill", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        fill.Stretch();
-        var breath = Picture(fill, bar);
-        breath.Color = Dim;
-        breath.Type = ImageType.Filled;
-        breath.FillMethod = FillMethod.Horizontal;
-        breath.FillAmount = 1f;
         component.Breathbar = track.GameObject;
-        component.Breathfill = breath;
+        // Over bright sand and sky a pale fill needs a darker track than the buttons' to stand out.
+        component.Breathfill = FillBar(track, "Breathfill", bar, Color.White, Backdrop);
+    }
+
+    /// <summary>A <paramref name="trackColor"/> track of <paramref name="bar"/>'s shape, full of a <paramref name="color"/> fill that empties to the left.</summary>
+    private static Image FillBar(RectTransform track, string fillName, Sprite bar, Color color, Color trackColor)
+    {
+        Picture(track, bar).Color = trackColor;
+        var rect = track.CreateChild(fillName, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        rect.Stretch();
+        var fill = Picture(rect, bar);
+        fill.Color = color;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 1f;
+        return fill;
     }
 
     /// <summary>The rounds beside the fire button, low on its left, clear of the arc of smaller buttons above it.</summary>
