@@ -16,8 +16,9 @@ public static class PlayerActions
 
     public static IReadOnlyList<string> Names { get; } = [ZoomIn, ZoomOut, HoldBreath];
 
-    // Presses from other inputs, waiting for the scope to take them.
-    private static readonly Dictionary<string, int> pressed = new(StringComparer.Ordinal);
+    // Presses from other inputs and the frame of the last one. A press nobody takes by the next frame
+    // lapses, so a shoulder pressed off the scope does not step it at the next scope-in.
+    private static readonly Dictionary<string, (int Count, int Frame)> pressed = new(StringComparer.Ordinal);
 
     // The frame on which another input last held each action.
     private static readonly Dictionary<string, int> heldOn = new(StringComparer.Ordinal);
@@ -26,7 +27,7 @@ public static class PlayerActions
     public static void Press(string action)
     {
         Check(action);
-        pressed[action] = pressed.GetValueOrDefault(action) + 1;
+        pressed[action] = (Waiting(action) + 1, Time.FrameCount);
     }
 
     /// <summary>Holds <paramref name="action"/> for this frame; call it every frame the input stays down.</summary>
@@ -41,9 +42,9 @@ public static class PlayerActions
     {
         Check(action);
         if (OwnPress(action)) return true;
-        var waiting = pressed.GetValueOrDefault(action);
+        var waiting = Waiting(action);
         if (waiting == 0) return false;
-        pressed[action] = waiting - 1;
+        pressed[action] = (waiting - 1, pressed[action].Frame);
         return true;
     }
 
@@ -61,6 +62,9 @@ public static class PlayerActions
         pressed.Clear();
         heldOn.Clear();
     }
+
+    private static int Waiting(string action) =>
+        pressed.TryGetValue(action, out var press) && press.Frame >= Time.FrameCount - 1 ? press.Count : 0;
 
     private static bool OwnPress(string action) => action switch
     {

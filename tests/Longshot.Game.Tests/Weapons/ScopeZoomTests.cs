@@ -135,6 +135,15 @@ public sealed class ScopeZoomTests : IDisposable
         game.Step();
 
         Assert.Equal(1, scope.Step);
+
+        // A press off the scope lapses: the next scope-in opens where the player left it.
+        UIcontrol.Enablezoom = false;
+        game.Run(0.5);
+        PlayerActions.Press(PlayerActions.ZoomOut);
+        game.Run(0.5);
+        UIcontrol.Enablezoom = true;
+        game.Run(0.5);
+        Assert.Equal(1, scope.Step);
     }
 
     [Theory]
