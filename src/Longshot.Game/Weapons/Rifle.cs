@@ -96,6 +96,7 @@ public abstract class Rifle : Behaviour
 
     public override void OnEnable() => Carried = this;
 
+    /// <summary>As at process start: no rifle in hand (a level's objects may be gone without their disabling).</summary>
     public static void ForgetCarried() => Carried = null;
 
     public override void OnDisable()
