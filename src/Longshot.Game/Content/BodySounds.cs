@@ -54,4 +54,17 @@ internal static class BodySounds
         Envelope.Adsr(grunt, 0.025, 0.08, 0.65f, length * 0.55);
         return SoundKit.Finish(grunt, 0.6f);
     }
+
+    /// <summary>
+    /// One beat of a calm heart, made to loop at 75 a minute: a low "lub" and a lighter "dub" a
+    /// quarter of a second later, felt more than heard, then quiet until the next.
+    /// </summary>
+    public static float[] Heartbeat()
+    {
+        var beat = Synth.Silence(0.8);
+        Mix.Add(beat, SoundKit.Thump(62, 42, 0.045), 1f, 0.0);
+        Mix.Add(beat, SoundKit.Thump(74, 50, 0.035), 0.6f, 0.26);
+        Filter.LowPass(beat, 220);
+        return SoundKit.Finish(beat, 0.45f);
+    }
 }

@@ -16,6 +16,7 @@ public static class Sounds
     public const string ReloadName = "reload";
     public const string EmptyClickName = "empty_click";
     public const string JumpLandName = "jump_land";
+    public const string HeartbeatName = "heartbeat";
     public const string HeadshotDingName = "headshot_ding";
     public const string ExplosionName = "explosion";
     public const string RotorLoopName = "rotor_loop";
@@ -48,6 +49,9 @@ public static class Sounds
     public static AudioClip Reload => Get(ReloadName);
     public static AudioClip EmptyClick => Get(EmptyClickName);
     public static AudioClip JumpLand => Get(JumpLandName);
+
+    /// <summary>A heartbeat heard while the player holds his breath, made to loop.</summary>
+    public static AudioClip Heartbeat => Get(HeartbeatName);
     public static AudioClip HeadshotDing => Get(HeadshotDingName);
 
     /// <summary>An explosion; also the helicopter's crash.</summary>
@@ -83,7 +87,7 @@ public static class Sounds
     public static AudioClip[] CasingBounces => Variants("casing", CasingVariants);
 
     /// <summary>The clips meant to play with looping on; each repeats without a seam.</summary>
-    public static IReadOnlyList<string> LoopNames { get; } = [RotorLoopName, WindLoopName, MenuMusicName];
+    public static IReadOnlyList<string> LoopNames { get; } = [RotorLoopName, WindLoopName, MenuMusicName, HeartbeatName];
 
     /// <summary>Every clip, in a fixed order.</summary>
     public static IReadOnlyCollection<AudioClip> All => catalogue.Value.Values;
@@ -119,6 +123,7 @@ public static class Sounds
         for (var i = 0; i < CasingVariants; i++) Add($"casing_{i + 1}", WeaponSounds.CasingBounce(i));
         for (var i = 0; i < FootstepVariants; i++) Add($"footstep_{i + 1}", BodySounds.Footstep(i));
         Add(JumpLandName, BodySounds.JumpLand());
+        Add(HeartbeatName, BodySounds.Heartbeat());
         for (var i = 0; i < GruntVariants; i++) Add($"hurt_{i + 1}", BodySounds.HurtGrunt(i));
         Add(HeadshotDingName, InterfaceSounds.HeadshotDing());
         Add(ExplosionName, WorldSounds.Explosion());

@@ -113,8 +113,10 @@ public sealed class CameraControllesAssaults : Behaviour
         }
 
         var now = Time.Now;
-        extraXVal = MathF.Sin(now) / 100f;
-        extraYVal = MathF.Cos(now) / 100f;
+        // Held breath stills it; caught again, it comes back stronger for a while.
+        var breath = SteadyBreath.SwayFactor;
+        extraXVal = MathF.Sin(now) / 100f * breath;
+        extraYVal = MathF.Cos(now) / 100f * breath;
         FinalRotWithLerp.X = Mathf.Lerp(FinalRotWithLerp.X, rotationX, 4f * step);
         FinalRotWithLerp.Y = Mathf.Lerp(FinalRotWithLerp.Y, rotationY, 4f * step);
         FinalRotWithLerp.Z = 0f;

@@ -174,6 +174,13 @@ public sealed class GunRig
         rifle.reloadSound = Sounds.Reload;
 
         gun.AddComponent<weaponSway>().maxrotate = shopGun.Sway;
+        if (shopGun.ZoomSteps.Count > 1)
+        {
+            var zoom = gun.AddComponent<ScopeZoom>();
+            zoom.Steps = [.. shopGun.ZoomSteps];
+            zoom.Step = zoom.Steps.Length - 1;
+            zoom.normalFOV = rifle.normalFOV;
+        }
         gun.SetLayerWithChildren(Layers.Weapon);
         return gun;
     }

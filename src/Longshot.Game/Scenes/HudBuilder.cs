@@ -35,6 +35,11 @@ public static class HudBuilder
 
     public const float RoundsWidth = 160f;
 
+    /// <summary>Where the scope's step and breath bar start, from the screen's centre.</summary>
+    public static readonly Vector2 ScopeReadoutAt = new(70f, -70f);
+
+    public const float ScopeReadoutWidth = 90f;
+
     public static HudRefs Build(UIcontrol ui)
     {
         ArgumentNullException.ThrowIfNull(ui);
@@ -61,6 +66,7 @@ public static class HudBuilder
         ui.Sniperscope = FullScreenImage("Sniperscope", controls);
         ui.Sniperscope.Enabled = false;
         ui.Crosshair = Picture(controls.CreateChild("Crosshair", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(56f, 56f)), SpriteFactory.Crosshair());
+        BuildScopeReadout(controls);
         BuildStatus(ui, controls);
         var joystick = BuildJoystick(controls, disc);
         var fireCentre = new Vector2(-Margin - FireSize * 0.5f, Margin + FireSize * 0.5f);
@@ -117,19 +123,48 @@ public static class HudBuilder
         var topLeft = new Vector2(0f, 1f);
         var bar = SpriteFactory.RoundedPanel(240, 18, 9f);
         var track = controls.CreateChild("Healthbar", topLeft, new Vector2(Margin, -Margin), new Vector2(240f, 18f));
-        Picture(track, bar).Color = ButtonDisc;
-        var fill = track.CreateChild("Healthvalue", Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        fill.Stretch();
-        var health = Picture(fill, bar);
-        health.Color = Danger;
-        health.Type = ImageType.Filled;
-        health.FillMethod = FillMethod.Horizontal;
-        health.FillAmount = 1f;
-        ui.Healthvalue = health;
+        ui.Healthvalue = FillBar(track, "Healthvalue", bar, Danger, ButtonDisc);
 
         Picture(controls.CreateChild("Targeticon", topLeft, new Vector2(Margin, -52f), new Vector2(40f, 40f)), SpriteFactory.Crosshair());
         var target = controls.CreateChild("Targettext", topLeft, new Vector2(Margin + 50f, -48f), new Vector2(220f, 52f));
         ui.Targettext = Label(target, "0 / 0", 52f, TextAnchor.MiddleLeft);
+    }
+
+    /// <summary>
+    /// The zoom step and the breath bar, below and to the right of the reticle's centre: clear of the
+    /// cross hairs, near enough for the eye on the target to catch them.
+    /// </summary>
+    private static void BuildScopeReadout(RectTransform controls)
+    {
+        var centre = new Vector2(0.5f, 0.5f);
+        var readout = controls.CreateChild("Scopereadout", centre, Vector2.Zero, Vector2.Zero);
+        readout.Stretch();
+        var component = readout.GameObject.AddComponent<ScopeReadout>();
+        var step = readout.CreateChild("Scopestep", centre, ScopeReadoutAt, new Vector2(ScopeReadoutWidth, 40f));
+        step.Pivot = new Vector2(0f, 0.5f);
+        component.Steptext = Label(step, "", 30f, TextAnchor.MiddleLeft);
+        component.Steptext.Outline = true;
+
+        var bar = SpriteFactory.RoundedPanel((int)ScopeReadoutWidth, 8, 4f);
+        var track = readout.CreateChild("Breathbar", centre, ScopeReadoutAt + new Vector2(0f, -30f), new Vector2(ScopeReadoutWidth, 8f));
+        track.Pivot = new Vector2(0f, 0.5f);
+        component.Breathbar = track.GameObject;
+        // Over bright sand and sky a pale fill needs a darker track than the buttons' to stand out.
+        component.Breathfill = FillBar(track, "Breathfill", bar, Color.White, Backdrop);
+    }
+
+    /// <summary>A <paramref name="trackColor"/> track of <paramref name="bar"/>'s shape, full of a <paramref name="color"/> fill that empties to the left.</summary>
+    private static Image FillBar(RectTransform track, string fillName, Sprite bar, Color color, Color trackColor)
+    {
+        Picture(track, bar).Color = trackColor;
+        var rect = track.CreateChild(fillName, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        rect.Stretch();
+        var fill = Picture(rect, bar);
+        fill.Color = color;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 1f;
+        return fill;
     }
 
     /// <summary>The rounds beside the fire button, low on its left, clear of the arc of smaller buttons above it.</summary>

@@ -28,6 +28,9 @@ public sealed record LookRig(Animator CameraRig, Camera MainCamera, CameraContro
 
     public const float ShakeLength = 0.4f;
 
+    /// <summary>The held breath's heartbeat sits under the world's sounds.</summary>
+    public const float HeartbeatVolume = 0.6f;
+
     // Head room for the turn-rate terms the zoom adds to the limits (F/40 below, F/20 above).
     public const float LookDownLimit = -50f;
     public const float LookUpLimit = 40f;
@@ -52,6 +55,12 @@ public sealed record LookRig(Animator CameraRig, Camera MainCamera, CameraContro
         look._minYAngle = LookDownLimit;
         look._maxYAngle = LookUpLimit;
         eye.AddComponent<CameraRenderingScript>();
+        var breath = eye.AddComponent<SteadyBreath>();
+        breath.Heartbeat = eye.AddComponent<AudioSource>();
+        breath.Heartbeat.PlayOnAwake = false;
+        breath.Heartbeat.Clip = Sounds.Heartbeat;
+        breath.Heartbeat.Loop = true;
+        breath.Heartbeat.Volume = HeartbeatVolume;
         eye.AddComponent<MouseLookClick>();
         return new LookRig(animator, camera, look);
     }

@@ -85,9 +85,30 @@ public abstract class Rifle : Behaviour
     // The gun's own sway, looked up once: the scope step tells it every frame whether the gun is raised.
     private weaponSway? sway;
 
+    // A scope with zoom steps, when the gun has one: it sets the aimed field of view and how fast the view gets there.
+    private ScopeZoom? zoom;
+
+    /// <summary>The gun is raised to the eye this frame.</summary>
+    public bool IsScoped { get; private set; }
+
+    /// <summary>The rifle in the player's hands (the one gun of the rig that is active), or none.</summary>
+    public static Rifle? Carried { get; private set; }
+
+    public override void OnEnable() => Carried = this;
+
+    /// <summary>As at process start: no rifle in hand (a level's objects may be gone without their disabling).</summary>
+    public static void ForgetCarried() => Carried = null;
+
+    public override void OnDisable()
+    {
+        IsScoped = false;
+        if (Carried == this) Carried = null;
+    }
+
     public override void Start()
     {
         sway = GetComponent<weaponSway>();
+        zoom = GetComponent<ScopeZoom>();
         ResetAnimation();
         onstart();
         if (muzzle != null) muzzle.GameObject.SetActive(false);
@@ -128,7 +149,7 @@ public abstract class Rifle : Behaviour
         Sample();
         if (Cam != null)
         {
-            Cam.FieldOfView = Mathf.Lerp(Cam.FieldOfView, nextField, 5f * dt);
+            Cam.FieldOfView = zoom != null ? zoom.Approach(Cam.FieldOfView, nextField, dt) : Mathf.Lerp(Cam.FieldOfView, nextField, 5f * dt);
             CameraControllesAssaults._targetFieldOfView = Cam.FieldOfView;
         }
         if (weaponcamera != null) weaponcamera.FieldOfView = Mathf.Lerp(weaponcamera.FieldOfView, weaponnextfield, WeaponZoomRate * dt);
@@ -173,12 +194,13 @@ public abstract class Rifle : Behaviour
     {
         // The Z key reaches the scope through the zoom button, which also hides the crosshair and slows the walk.
         var scoped = UIcontrol.Enablezoom && canaim;
+        IsScoped = scoped;
         if (sway != null) sway.doaim = scoped;
         if (scoped)
         {
             inaccuracy = spreadAim;
             MoveTo(aimposition, AimSpeedFactor * speed * dt);
-            nextField = aimFOV;
+            nextField = zoom != null ? zoom.AimFov : aimFOV;
             weaponnextfield = weaponaimFOV;
         }
         else

@@ -27,7 +27,9 @@ public sealed class weaponSway : Behaviour
     {
         if (myCamera == null) return;
         var dt = Time.DeltaTime;
-        clamp = doaim ? maxrotate / 6f : maxrotate;
+        // Held breath stills the gun; caught again, the sway comes back stronger for a while.
+        var breath = SteadyBreath.SwayFactor;
+        clamp = (doaim ? maxrotate / 6f : maxrotate) * breath;
         var angles = myCamera.EulerAngles;
         // Turned through the 0/360 line, the angles jump by nearly a full circle: take the short way.
         var turn = new Vector3(
@@ -35,8 +37,8 @@ public sealed class weaponSway : Behaviour
             Mathf.DeltaAngle(prevRotation.Y, angles.Y),
             Mathf.DeltaAngle(prevRotation.Z, angles.Z)) / dt;
         prevRotation = angles;
-        Ytilt = Mathf.Clamp(MathF.Floor(turn.Y / 20f), -clamp, clamp);
-        Xtilt = Mathf.Clamp(MathF.Floor(turn.X / 20f), -clamp, clamp);
+        Ytilt = Mathf.Clamp(MathF.Floor(turn.Y / 20f) * breath, -clamp, clamp);
+        Xtilt = Mathf.Clamp(MathF.Floor(turn.X / 20f) * breath, -clamp, clamp);
         if (dt == 0f) return;
         var target = Rotations.Euler(originalLocalRot.X - Xtilt, originalLocalRot.Y - Ytilt, originalLocalRot.Z);
         Transform.LocalRotation = Quaternion.Lerp(Transform.LocalRotation, target, Mathf.Clamp01(smooth * dt * speed));

@@ -24,6 +24,7 @@ public class SoundsTests(ITestOutputHelper output)
         { "footstep_3", 0.1, 0.4 },
         { "footstep_4", 0.1, 0.4 },
         { Sounds.JumpLandName, 0.15, 0.6 },
+        { Sounds.HeartbeatName, 0.6, 1.2 },
         { "hurt_1", 0.2, 0.7 },
         { "hurt_2", 0.2, 0.7 },
         { Sounds.HeadshotDingName, 0.3, 1.5 },
@@ -82,6 +83,7 @@ public class SoundsTests(ITestOutputHelper output)
     [InlineData(Sounds.RotorLoopName)]
     [InlineData(Sounds.WindLoopName)]
     [InlineData(Sounds.MenuMusicName)]
+    [InlineData(Sounds.HeartbeatName)]
     public void LoopsMeetAtAZeroCrossingWithoutAJump(string name)
     {
         var data = Sounds.Get(name).Data;

@@ -59,6 +59,11 @@ public sealed class GameStateHost : IDisposable
         Longshot.Game.Player.CameraController.ResetToProcessStart();
         Longshot.Game.Player.ZoomScript.ResetToProcessStart();
         Longshot.Game.Weapons.genericShooter.ResetToProcessStart();
+        Longshot.Game.Weapons.Rifle.ForgetCarried();
+        Longshot.Game.Weapons.ScopeZoom.ResetToProcessStart();
+        Longshot.Game.Player.SteadyBreath.ResetToProcessStart();
+        Longshot.Game.Player.PlayerActions.ResetToProcessStart();
+        ScopeReadout.ResetToProcessStart();
         Longshot.Game.Weapons.GenericShooter_Assault.ResetToProcessStart();
         Longshot.Game.Weapons.raycastfire.ResetToProcessStart();
         Longshot.Game.Weapons.RayCastFire_Assault.ResetToProcessStart();

@@ -32,14 +32,15 @@ public static class GunTable
     // in reserve, a 15° sway) with a 4× hunting scope, so a soldier at 100 m stands a finger tall in
     // it. From there every sniper rifle hits harder, reaches further and zooms closer, up to 10×; the
     // assault rifles trade a weaker hit and a 1.5× to 2× sight for a round every 0.1 s, which is why
-    // they come last and cost most.
+    // they come last and cost most. A sniper scope also steps down to a half or a third of its
+    // strongest power for a wider view; the reflex sights do not step.
     public static IReadOnlyList<ShopGun> Guns { get; } =
     [
-        new(1, "HUNTER M1", RifleKind.Sniper, 0, 35, 40, 55, 0, 50, 100f, 20, 200, 1.4f, 4f, 15f, ReticleStyle.Duplex),
-        new(2, "TITAN .50", RifleKind.Sniper, 1, 55, 55, 35, 800, 65, 150f, 10, 100, 1.6f, 5f, 20f, ReticleStyle.MilDot),
-        new(3, "RANGER DMR", RifleKind.Sniper, 2, 60, 65, 60, 5000, 75, 175f, 20, 200, 1.0f, 6f, 13f, ReticleStyle.Chevron),
-        new(4, "VIPER BULLPUP", RifleKind.Sniper, 3, 70, 75, 70, 8000, 90, 200f, 15, 150, 1.1f, 8f, 11f, ReticleStyle.BdcLadder),
-        new(5, "GHOST SD", RifleKind.Sniper, 4, 85, 90, 80, 12000, 100, 250f, 20, 200, 1.2f, 10f, 9f, ReticleStyle.GermanPost),
+        new(1, "HUNTER M1", RifleKind.Sniper, 0, 35, 40, 55, 0, 50, 100f, 20, 200, 1.4f, 4f, 15f, ReticleStyle.Duplex, [2f, 4f]),
+        new(2, "TITAN .50", RifleKind.Sniper, 1, 55, 55, 35, 800, 65, 150f, 10, 100, 1.6f, 5f, 20f, ReticleStyle.MilDot, [2.5f, 5f]),
+        new(3, "RANGER DMR", RifleKind.Sniper, 2, 60, 65, 60, 5000, 75, 175f, 20, 200, 1.0f, 6f, 13f, ReticleStyle.Chevron, [3f, 6f]),
+        new(4, "VIPER BULLPUP", RifleKind.Sniper, 3, 70, 75, 70, 8000, 90, 200f, 15, 150, 1.1f, 8f, 11f, ReticleStyle.BdcLadder, [3f, 5f, 8f]),
+        new(5, "GHOST SD", RifleKind.Sniper, 4, 85, 90, 80, 12000, 100, 250f, 20, 200, 1.2f, 10f, 9f, ReticleStyle.GermanPost, [4f, 7f, 10f]),
         new(6, "STRIKER AR", RifleKind.Assault, 5, 75, 45, 55, 16000, 20, 110f, 20, 200, AssaultFireInterval, 1.5f, 15f, ReticleStyle.CircleDot),
         new(7, "FALCON CARBINE", RifleKind.Assault, 6, 80, 48, 65, 21000, 25, 120f, 30, 270, AssaultFireInterval, 1.75f, 12f, ReticleStyle.RedDot),
         new(8, "COBRA BULLPUP", RifleKind.Assault, 7, 90, 52, 75, 27000, 30, 130f, 40, 320, AssaultFireInterval, 2f, 10f, ReticleStyle.Horseshoe),

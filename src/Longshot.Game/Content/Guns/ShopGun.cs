@@ -20,6 +20,7 @@ namespace Longshot.Game.Content;
 /// <param name="Magnification">How much larger the sight shows the world than the hip view does (a "4×" scope).</param>
 /// <param name="Sway">Largest tilt of the weapon sway in degrees when not scoped; steadier guns tilt less.</param>
 /// <param name="Reticle">The picture in the scope.</param>
+/// <param name="Steps">The scope's zoom steps, lowest first, the last equal to <paramref name="Magnification"/>; none for a fixed sight.</param>
 public sealed record ShopGun(
     int Number,
     string Name,
@@ -36,8 +37,12 @@ public sealed record ShopGun(
     float FireInterval,
     float Magnification,
     float Sway,
-    ReticleStyle Reticle)
+    ReticleStyle Reticle,
+    IReadOnlyList<float>? Steps = null)
 {
+    /// <summary>The magnifications the sight can be set to, lowest first; a fixed sight has its one.</summary>
+    public IReadOnlyList<float> ZoomSteps => Steps ?? [Magnification];
+
     /// <summary>Index of the gun counted from 0, as the level and the owned-gun string count it.</summary>
     public int Index => Number - 1;
 
