@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Platform.Ui;
@@ -11,17 +12,23 @@ public static class SpriteFactory
 {
     private const int IconSize = 128;
 
+    // The same shape at the same size is the same picture, so it is painted once per process and shared
+    // by every sprite that shows it: a HUD shows the disc a dozen times over, and each level load builds
+    // its HUD afresh. Nothing changes a generated texture's pixels once painted.
+    private static readonly ConcurrentDictionary<string, Lazy<Texture2D>> painted = new(StringComparer.Ordinal);
+
     /// <summary>A rounded rectangle made for one size, so its corners stay round when shown at that size.</summary>
     public static Sprite RoundedPanel(int width, int height, float radius)
     {
         var half = new Vector2(width, height) * 0.5f;
-        return Named(PixelPainter.Distance(width, height, p => PixelPainter.RoundedBox(p, half, half - new Vector2(1f), radius)), "rounded panel");
+        return Named(Painted($"rounded panel {width} {height} {radius}",
+            () => PixelPainter.Distance(width, height, p => PixelPainter.RoundedBox(p, half, half - new Vector2(1f), radius))), "rounded panel");
     }
 
     public static Sprite Disc(int size = 256)
     {
         var c = new Vector2(size * 0.5f);
-        return Named(PixelPainter.Distance(size, size, p => PixelPainter.Circle(p, c, size * 0.5f - 1f)), "disc");
+        return Named(Painted($"disc {size}", () => PixelPainter.Distance(size, size, p => PixelPainter.Circle(p, c, size * 0.5f - 1f))), "disc");
     }
 
     /// <summary>A circle's outline; <paramref name="thickness"/> in pixels of the texture.</summary>
@@ -29,7 +36,8 @@ public static class SpriteFactory
     {
         var c = new Vector2(size * 0.5f);
         var middle = size * 0.5f - 1f - thickness * 0.5f;
-        return Named(PixelPainter.Distance(size, size, p => MathF.Abs(Vector2.Distance(p, c) - middle) - thickness * 0.5f), "ring");
+        return Named(Painted($"ring {size} {thickness}",
+            () => PixelPainter.Distance(size, size, p => MathF.Abs(Vector2.Distance(p, c) - middle) - thickness * 0.5f)), "ring");
     }
 
     /// <summary>An arrow pointing up.</summary>
@@ -149,7 +157,10 @@ public static class SpriteFactory
 
     /// <summary>An icon drawn in unit coordinates (0–1 across the square).</summary>
     private static Sprite Icon(string name, Func<Vector2, bool> inside) =>
-        Named(PixelPainter.Inside(IconSize, IconSize, p => inside(p / IconSize)), name);
+        Named(Painted("icon " + name, () => PixelPainter.Inside(IconSize, IconSize, p => inside(p / IconSize))), name);
+
+    private static Texture2D Painted(string key, Func<Texture2D> paint) =>
+        painted.GetOrAdd(key, _ => new Lazy<Texture2D>(paint)).Value;
 
     private static Sprite Named(Texture2D texture, string name)
     {

@@ -172,4 +172,25 @@ public class DrawingTests
         Assert.True(AlphaAt(60, 60) < 40, "the lens is clear away from the reticle");
         Assert.True(AlphaAt(80, 60) > 150, "the vertical line of the reticle");
     }
+
+    /// <summary>Each sprite is its own, but the same shape at the same size shares one painted texture, and no other shape does.</summary>
+    [Fact]
+    public void GeneratedSpritesShareOnePictureForEachShapeAndSize()
+    {
+        var pictures = new Func<Sprite>[]
+        {
+            () => SpriteFactory.Disc(64), () => SpriteFactory.Disc(32), () => SpriteFactory.Ring(64, 4f), () => SpriteFactory.Ring(64, 6f),
+            () => SpriteFactory.RoundedPanel(40, 20, 5f), () => SpriteFactory.RoundedPanel(20, 40, 5f), () => SpriteFactory.RoundedPanel(40, 20, 6f),
+            SpriteFactory.FireIcon, SpriteFactory.ZoomIcon, SpriteFactory.Crosshair,
+        };
+        var first = pictures.Select(make => make()).ToArray();
+        var second = pictures.Select(make => make()).ToArray();
+
+        for (var i = 0; i < first.Length; i++)
+        {
+            Assert.NotSame(first[i], second[i]);
+            Assert.Same(first[i].Texture, second[i].Texture);
+        }
+        Assert.Equal(first.Length, first.Select(s => s.Texture).Distinct().Count());
+    }
 }
