@@ -185,6 +185,7 @@ public class DrawingTests
         };
         var first = pictures.Select(make => make()).ToArray();
         var second = pictures.Select(make => make()).ToArray();
+        Assert.All(second, s => Assert.False(s.IsPainted));
 
         for (var i = 0; i < first.Length; i++)
         {
@@ -192,5 +193,26 @@ public class DrawingTests
             Assert.Same(first[i].Texture, second[i].Texture);
         }
         Assert.Equal(first.Length, first.Select(s => s.Texture).Distinct().Count());
+    }
+
+    [Fact]
+    public void ADeferredSpriteIsPaintedOnceWhenFirstDrawnAndMustComeOutAtItsSize()
+    {
+        var paints = 0;
+        var sprite = Sprite.CreateDeferred(8, 4, () =>
+        {
+            paints++;
+            return new Texture2D(8, 4);
+        });
+        Assert.False(sprite.IsPainted);
+        Assert.Equal(2f, sprite.Aspect);
+        Assert.Equal(0, paints);
+
+        Assert.Same(sprite.Texture, sprite.Texture);
+        Assert.True(sprite.IsPainted);
+        Assert.Equal(1, paints);
+
+        var wrong = Sprite.CreateDeferred(8, 4, () => new Texture2D(4, 4));
+        Assert.Throws<InvalidOperationException>(() => wrong.Texture);
     }
 }
