@@ -10,16 +10,14 @@ public static class GameSetup
     public const string FirstSceneName = FrameworkScene.Name;
 
     /// <summary>
-    /// Makes the game's sounds once per process, so the first shot does not pay for them, registers
-    /// the soldier and helicopter templates ("AIplayerNew4", "AIplayer", "Chopper"), sets up a fresh
-    /// save's legacy keys and registers the scenes: the framework (0), the menu (1) and the level
-    /// scene as "Ingame" (2) and "InGameUI" (3). A player who switched sound off finds it off from the
-    /// first frame, whichever scene the game starts in.
+    /// Registers the soldier and helicopter templates ("AIplayerNew4", "AIplayer", "Chopper"), sets up
+    /// a fresh save's legacy keys and registers the scenes: the framework (0), the menu (1) and the
+    /// level scene as "Ingame" (2) and "InGameUI" (3). A player who switched sound off finds it off
+    /// from the first frame, whichever scene the game starts in.
     /// </summary>
     public static void Install(Host host)
     {
         ArgumentNullException.ThrowIfNull(host);
-        Content.Sounds.Generate();
         Content.ContentTemplates.Register();
         // The soldiers' limb boxes are for shots to land on, not walls: the player's feet never
         // stop on one, and his moves need not wait for a fight's animation to reach the tree.

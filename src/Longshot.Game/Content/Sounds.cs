@@ -4,8 +4,8 @@ using Longshot.Platform.Audio.Synthesis;
 namespace Longshot.Game.Content;
 
 /// <summary>
-/// Every sound the game plays, synthesized in code the first time any is asked for (well under a
-/// second for the lot) and shared from then on: clips never change, so scenes and sources reuse them.
+/// Every sound the game plays, each synthesized in code the first time it is asked for and shared
+/// from then on: clips never change, so scenes and sources reuse them.
 /// Look a clip up by its property or by name.
 /// </summary>
 public static class Sounds
@@ -39,7 +39,14 @@ public static class Sounds
     public const int GruntVariants = 2;
     public const int CasingVariants = 2;
 
-    private static readonly Lazy<Dictionary<string, AudioClip>> catalogue = new(Synthesize);
+    // What each clip is made from, in the catalogue's fixed order. Each recipe seeds its own noise, so
+    // a clip comes out the same whenever, and in whatever order, it is first played.
+    private static readonly (string Name, Func<float[]> Make)[] recipes = Recipes();
+
+    // Every clip, each synthesized the first time something plays it or reads its length: a start-up
+    // pays only for the sounds it plays, not for the helicopter's rotor or the menu's theme.
+    private static readonly Dictionary<string, AudioClip> catalogue =
+        recipes.ToDictionary(r => r.Name, r => AudioClip.Create(r.Name, r.Make, 1, Synth.SampleRate), StringComparer.Ordinal);
 
     public static AudioClip SniperShot => Get(SniperShotName);
     public static AudioClip RifleShot => Get(RifleShotName);
@@ -90,15 +97,12 @@ public static class Sounds
     public static IReadOnlyList<string> LoopNames { get; } = [RotorLoopName, WindLoopName, MenuMusicName, HeartbeatName];
 
     /// <summary>Every clip, in a fixed order.</summary>
-    public static IReadOnlyCollection<AudioClip> All => catalogue.Value.Values;
-
-    /// <summary>Makes every clip now, so the first shot of a level does not pay for it.</summary>
-    public static void Generate() => _ = catalogue.Value;
+    public static IReadOnlyCollection<AudioClip> All => catalogue.Values;
 
     public static AudioClip Get(string name) =>
         TryGet(name, out var clip) ? clip : throw new KeyNotFoundException($"no sound named '{name}'");
 
-    public static bool TryGet(string name, out AudioClip clip) => catalogue.Value.TryGetValue(name, out clip!);
+    public static bool TryGet(string name, out AudioClip clip) => catalogue.TryGetValue(name, out clip!);
 
     public static bool IsLoop(AudioClip clip) => LoopNames.Contains(clip.Name);
 
@@ -110,38 +114,56 @@ public static class Sounds
     }
 
     /// <summary>Synthesizes a fresh set of every clip; the same samples each time (seeded, never the clock).</summary>
-    public static Dictionary<string, AudioClip> Synthesize()
-    {
-        var clips = new Dictionary<string, AudioClip>(StringComparer.Ordinal);
-        void Add(string name, float[] samples) => clips.Add(name, AudioClip.Create(name, samples, 1, Synth.SampleRate));
+    public static Dictionary<string, AudioClip> Synthesize() =>
+        recipes.ToDictionary(r => r.Name, r => AudioClip.Create(r.Name, r.Make(), 1, Synth.SampleRate), StringComparer.Ordinal);
 
-        Add(SniperShotName, WeaponSounds.SniperShot());
-        Add(RifleShotName, WeaponSounds.RifleShot());
-        Add(BoltName, WeaponSounds.Bolt());
-        Add(ReloadName, WeaponSounds.Reload());
-        Add(EmptyClickName, WeaponSounds.EmptyClick());
-        for (var i = 0; i < CasingVariants; i++) Add($"casing_{i + 1}", WeaponSounds.CasingBounce(i));
-        for (var i = 0; i < FootstepVariants; i++) Add($"footstep_{i + 1}", BodySounds.Footstep(i));
-        Add(JumpLandName, BodySounds.JumpLand());
-        Add(HeartbeatName, BodySounds.Heartbeat());
-        for (var i = 0; i < GruntVariants; i++) Add($"hurt_{i + 1}", BodySounds.HurtGrunt(i));
-        Add(HeadshotDingName, InterfaceSounds.HeadshotDing());
-        Add(ExplosionName, WorldSounds.Explosion());
-        Add(RotorLoopName, WorldSounds.RotorLoop());
-        Add(ChopperGunName, WorldSounds.ChopperGunBurst());
-        Add(WindLoopName, WorldSounds.WindLoop());
-        Add(UiClickName, InterfaceSounds.Click());
-        Add(SoftClickName, InterfaceSounds.SoftClick());
-        Add(ZoomInName, InterfaceSounds.Zoom(zoomIn: true));
-        Add(ZoomOutName, InterfaceSounds.Zoom(zoomIn: false));
-        Add(LevelCompleteName, InterfaceSounds.LevelComplete());
-        Add(LevelFailName, InterfaceSounds.LevelFail());
-        Add(ResumeOfferName, InterfaceSounds.ResumeOffer());
-        Add(CrouchName, InterfaceSounds.Posture(down: true));
-        Add(StandUpName, InterfaceSounds.Posture(down: false));
-        Add(MenuMusicName, MenuTheme.Loop());
-        Add(BulletFlightName, KillShotSounds.Flight());
-        Add(BulletImpactName, KillShotSounds.Impact());
-        return clips;
+    private static (string, Func<float[]>)[] Recipes()
+    {
+        var recipes = new List<(string, Func<float[]>)>
+        {
+            (SniperShotName, WeaponSounds.SniperShot),
+            (RifleShotName, WeaponSounds.RifleShot),
+            (BoltName, WeaponSounds.Bolt),
+            (ReloadName, WeaponSounds.Reload),
+            (EmptyClickName, WeaponSounds.EmptyClick),
+        };
+        for (var i = 0; i < CasingVariants; i++)
+        {
+            var variant = i;
+            recipes.Add(($"casing_{i + 1}", () => WeaponSounds.CasingBounce(variant)));
+        }
+        for (var i = 0; i < FootstepVariants; i++)
+        {
+            var variant = i;
+            recipes.Add(($"footstep_{i + 1}", () => BodySounds.Footstep(variant)));
+        }
+        recipes.Add((JumpLandName, BodySounds.JumpLand));
+        recipes.Add((HeartbeatName, BodySounds.Heartbeat));
+        for (var i = 0; i < GruntVariants; i++)
+        {
+            var variant = i;
+            recipes.Add(($"hurt_{i + 1}", () => BodySounds.HurtGrunt(variant)));
+        }
+        recipes.AddRange(
+        [
+            (HeadshotDingName, InterfaceSounds.HeadshotDing),
+            (ExplosionName, WorldSounds.Explosion),
+            (RotorLoopName, WorldSounds.RotorLoop),
+            (ChopperGunName, WorldSounds.ChopperGunBurst),
+            (WindLoopName, WorldSounds.WindLoop),
+            (UiClickName, InterfaceSounds.Click),
+            (SoftClickName, InterfaceSounds.SoftClick),
+            (ZoomInName, () => InterfaceSounds.Zoom(zoomIn: true)),
+            (ZoomOutName, () => InterfaceSounds.Zoom(zoomIn: false)),
+            (LevelCompleteName, InterfaceSounds.LevelComplete),
+            (LevelFailName, InterfaceSounds.LevelFail),
+            (ResumeOfferName, InterfaceSounds.ResumeOffer),
+            (CrouchName, () => InterfaceSounds.Posture(down: true)),
+            (StandUpName, () => InterfaceSounds.Posture(down: false)),
+            (MenuMusicName, MenuTheme.Loop),
+            (BulletFlightName, KillShotSounds.Flight),
+            (BulletImpactName, KillShotSounds.Impact),
+        ]);
+        return [.. recipes];
     }
 }

@@ -36,13 +36,23 @@ public sealed class GameObject : Object
         set => tag = string.IsNullOrEmpty(value) ? DefaultTag : value;
     }
 
+    /// <summary>
+    /// Counts layer changes of any object, so a rigid body's layers are gathered again only after one.
+    /// Shared by every engine, as the count of transform changes is: a change elsewhere only costs a re-count.
+    /// </summary>
+    private static long layerChanges;
+
+    internal static long LayerChanges => Interlocked.Read(ref layerChanges);
+
     public int Layer
     {
         get => layer;
         set
         {
             if (value is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(value), value, "layers run from 0 to 31");
+            if (layer == value) return;
             layer = value;
+            Interlocked.Increment(ref layerChanges);
         }
     }
 

@@ -33,6 +33,7 @@ internal sealed class PhysicsWorld : IDisposable
         this.engine = engine;
         // Gravity is added by the bridge itself, in the same step a body asks for it (Jitter's lags a step).
         World = new World { Gravity = JVector.Zero };
+        World.DynamicTree.Filter = MayTouch;
         Contacts = new ContactTracker(this);
         Triggers = new TriggerTracker(this);
         Queries = new WorldQueries(this);
@@ -179,6 +180,7 @@ internal sealed class PhysicsWorld : IDisposable
             c.SyncedOffset = offset;
             c.SyncedOffsetRotation = turn;
             owner.Colliders.Add(c);
+            owner.CollidersChanged();
             owner.RefreshMass();
         }
         shapeChanges++;
@@ -191,6 +193,7 @@ internal sealed class PhysicsWorld : IDisposable
         {
             if (owner.JitterBody is { } body) body.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
             owner.Colliders.Remove(c);
+            owner.CollidersChanged();
             owner.RefreshMass();
         }
         else if (c.Body is not null)
@@ -210,6 +213,41 @@ internal sealed class PhysicsWorld : IDisposable
         var offset = Vector3.Transform(c.WorldCenter - owner.Transform.Position, inverse);
         var turn = Quaternion.Normalize(inverse * c.WorldShapeRotation);
         return (offset, turn);
+    }
+
+    /// <summary>
+    /// Which pairs of shapes the tree keeps in its pair list, to be looked at every step. Two shapes of
+    /// which neither is simulated never push each other (a fight's limb boxes brushing each other and
+    /// the ground were most of the list); rays, sweeps and triggers ask the tree itself and still meet them.
+    /// The answer must not change while both shapes are in the tree: see <see cref="SetMotionType"/>.
+    /// </summary>
+    private static bool MayTouch(IDynamicTreeProxy a, IDynamicTreeProxy b)
+    {
+        if (a is not RigidBodyShape shapeA || b is not RigidBodyShape shapeB) return true;
+        var bodyA = shapeA.RigidBody;
+        var bodyB = shapeB.RigidBody;
+        return bodyA != bodyB && (bodyA.MotionType == MotionType.Dynamic || bodyB.MotionType == MotionType.Dynamic);
+    }
+
+    /// <summary>
+    /// Changes a body between simulated and not. Its shapes leave the tree with the pairs they had and
+    /// come back with the pairs they now have, so the pair list stays what <see cref="MayTouch"/> says.
+    /// </summary>
+    internal static void SetMotionType(RigidBody body, MotionType motion)
+    {
+        if (body.MotionType == motion) return;
+        var regroups = (body.MotionType == MotionType.Dynamic) != (motion == MotionType.Dynamic);
+        var tree = body.World.DynamicTree;
+        var shapes = body.Shapes;
+        if (regroups)
+        {
+            for (var i = 0; i < shapes.Count; i++) tree.RemoveProxy(shapes[i]);
+        }
+        body.MotionType = motion;
+        if (regroups)
+        {
+            for (var i = 0; i < shapes.Count; i++) tree.AddProxy(shapes[i], body.IsActive);
+        }
     }
 
     /// <summary>The collider a shape in the tree belongs to.</summary>

@@ -37,7 +37,7 @@ public sealed class Rigidbody : Behaviour, ISlotted
             if (isKinematic == value) return;
             isKinematic = value;
             if (JitterBody is null) return;
-            JitterBody.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            PhysicsWorld.SetMotionType(JitterBody, value ? MotionType.Kinematic : MotionType.Dynamic);
             JitterBody.Velocity = JVector.Zero;
             JitterBody.AngularVelocity = JVector.Zero;
             PendingVelocity = Vector3.Zero;
@@ -163,11 +163,24 @@ public sealed class Rigidbody : Behaviour, ISlotted
     {
         get
         {
+            // Every query asks each kinematic body; the answer changes only with its colliders or a layer.
+            var changes = GameObject.LayerChanges;
+            if (layerBitsCounted && layerBitsAt == changes) return layerBits;
             var bits = 0;
             for (var i = 0; i < Colliders.Count; i++) bits |= 1 << Colliders[i].GameObject.Layer;
+            layerBits = bits;
+            layerBitsAt = changes;
+            layerBitsCounted = true;
             return bits;
         }
     }
+
+    private int layerBits;
+    private long layerBitsAt;
+    private bool layerBitsCounted;
+
+    /// <summary>A collider joined or left the body: its layers are counted again when next asked.</summary>
+    internal void CollidersChanged() => layerBitsCounted = false;
 
     int ISlotted.Slot { get; set; } = -1;
 

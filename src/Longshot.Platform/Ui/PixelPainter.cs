@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Platform.Ui;
@@ -11,13 +12,20 @@ internal static class PixelPainter
 {
     private const int Samples = 4;
 
+    /// <summary>
+    /// For the code run once per pixel (per sample, for icons): compiled fully optimised at once. The
+    /// interface is painted while the first scene is built, when such code would otherwise run unoptimised
+    /// for most of its millions of calls; the pictures come out the same either way.
+    /// </summary>
+    internal const MethodImplOptions PerPixel = MethodImplOptions.AggressiveOptimization;
+
     /// <summary>White with the coverage of the shape as alpha.</summary>
     public static Texture2D Distance(int width, int height, Func<Vector2, float> distance) =>
-        Fill(width, height, p => (Color.White, Math.Clamp(0.5f - distance(p), 0f, 1f)));
+        Fill(width, height, [MethodImpl(PerPixel)] (p) => (Color.White, Math.Clamp(0.5f - distance(p), 0f, 1f)));
 
     /// <summary>White with the sampled coverage of the shape as alpha.</summary>
     public static Texture2D Inside(int width, int height, Func<Vector2, bool> inside) =>
-        Fill(width, height, p =>
+        Fill(width, height, [MethodImpl(PerPixel)] (p) =>
         {
             var hits = 0;
             for (var sy = 0; sy < Samples; sy++)
@@ -32,6 +40,7 @@ internal static class PixelPainter
         });
 
     /// <summary>Any colour and alpha per pixel.</summary>
+    [MethodImpl(PerPixel)]
     public static Texture2D Fill(int width, int height, Func<Vector2, (Color Color, float Alpha)> paint)
     {
         var pixels = new Color[width * height];
@@ -52,14 +61,17 @@ internal static class PixelPainter
 
     // ---- distances (pixels, negative inside) ----
 
+    [MethodImpl(PerPixel)]
     public static float Circle(Vector2 p, Vector2 centre, float radius) => Vector2.Distance(p, centre) - radius;
 
+    [MethodImpl(PerPixel)]
     public static float RoundedBox(Vector2 p, Vector2 centre, Vector2 halfSize, float radius)
     {
         var q = Vector2.Abs(p - centre) - halfSize + new Vector2(radius);
         return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
     }
 
+    [MethodImpl(PerPixel)]
     public static float Segment(Vector2 p, Vector2 a, Vector2 b, float thickness)
     {
         var ab = b - a;
@@ -67,6 +79,7 @@ internal static class PixelPainter
         return Vector2.Distance(p, a + ab * t) - thickness * 0.5f;
     }
 
+    [MethodImpl(PerPixel)]
     public static bool InTriangle(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
     {
         static float Cross(Vector2 o, Vector2 u, Vector2 v) => (u.X - o.X) * (v.Y - o.Y) - (u.Y - o.Y) * (v.X - o.X);

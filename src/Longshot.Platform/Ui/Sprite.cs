@@ -5,14 +5,20 @@ namespace Longshot.Platform.Ui;
 /// <summary>A region of a texture (in pixels, origin bottom left) with a pivot (fractions of the region).</summary>
 public sealed class Sprite
 {
-    private Sprite(Texture2D texture, Rect rect, Vector2 pivot)
+    private readonly Lazy<Texture2D> texture;
+
+    private Sprite(Lazy<Texture2D> texture, Rect rect, Vector2 pivot)
     {
-        Texture = texture;
+        this.texture = texture;
         Rect = rect;
         Pivot = pivot;
     }
 
-    public Texture2D Texture { get; }
+    /// <summary>The picture; a sprite made with <see cref="CreateDeferred"/> paints it on this first read.</summary>
+    public Texture2D Texture => texture.Value;
+
+    /// <summary>Whether the picture exists yet: a deferred sprite's is painted the first time it is drawn.</summary>
+    public bool IsPainted => texture.IsValueCreated;
 
     public Rect Rect { get; }
 
@@ -28,7 +34,7 @@ public sealed class Sprite
         ArgumentNullException.ThrowIfNull(texture);
         if (rect.Width <= 0f || rect.Height <= 0f || rect.X < 0f || rect.Y < 0f || rect.XMax > texture.Width || rect.YMax > texture.Height)
             throw new ArgumentOutOfRangeException(nameof(rect), rect, "a sprite's region must lie inside its texture");
-        return new Sprite(texture, rect, pivot);
+        return new Sprite(new Lazy<Texture2D>(texture), rect, pivot);
     }
 
     /// <summary>The whole texture, pivot in the centre.</summary>
@@ -36,6 +42,26 @@ public sealed class Sprite
     {
         ArgumentNullException.ThrowIfNull(texture);
         return Create(texture, new Rect(0f, 0f, texture.Width, texture.Height), new Vector2(0.5f, 0.5f));
+    }
+
+    /// <summary>
+    /// A whole picture of <paramref name="width"/> × <paramref name="height"/>, pivot in the centre,
+    /// that <paramref name="paint"/> paints the first time it is drawn: a page that never opens costs
+    /// nothing, and a scene's first frame waits only for what it shows.
+    /// </summary>
+    public static Sprite CreateDeferred(int width, int height, Func<Texture2D> paint)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        ArgumentNullException.ThrowIfNull(paint);
+        var painted = new Lazy<Texture2D>(() =>
+        {
+            var picture = paint();
+            if (picture.Width != width || picture.Height != height)
+                throw new InvalidOperationException($"a {width} × {height} sprite was painted {picture.Width} × {picture.Height}");
+            return picture;
+        });
+        return new Sprite(painted, new Rect(0f, 0f, width, height), new Vector2(0.5f, 0.5f));
     }
 
     internal Vector2 UvMin => new(Rect.X / Texture.Width, Rect.Y / Texture.Height);

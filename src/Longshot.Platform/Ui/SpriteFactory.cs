@@ -1,9 +1,11 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Platform.Ui;
 
 /// <summary>
-/// The interface's art, generated at start: white shapes with antialiased edges, tinted by the images
+/// The interface's art, generated when first drawn: white shapes with antialiased edges, tinted by the images
 /// that show them (buttons are dark translucent discs with white icons), plus a sky-like gradient and
 /// the sniper scope's overlay.
 /// </summary>
@@ -11,17 +13,25 @@ public static class SpriteFactory
 {
     private const int IconSize = 128;
 
+    // The same shape at the same size is the same picture, so it is painted once per process, the first
+    // time any sprite showing it is drawn, and shared by them all: a HUD shows the disc a dozen times
+    // over, each level load builds its HUD afresh, and pages that never open are never painted.
+    // Nothing changes a generated texture's pixels once painted.
+    private static readonly ConcurrentDictionary<string, Lazy<Texture2D>> painted = new(StringComparer.Ordinal);
+
     /// <summary>A rounded rectangle made for one size, so its corners stay round when shown at that size.</summary>
     public static Sprite RoundedPanel(int width, int height, float radius)
     {
         var half = new Vector2(width, height) * 0.5f;
-        return Named(PixelPainter.Distance(width, height, p => PixelPainter.RoundedBox(p, half, half - new Vector2(1f), radius)), "rounded panel");
+        return Shared($"rounded panel {width} {height} {radius}", width, height,
+            () => PixelPainter.Distance(width, height, [MethodImpl(PixelPainter.PerPixel)] (p) => PixelPainter.RoundedBox(p, half, half - new Vector2(1f), radius)), "rounded panel");
     }
 
     public static Sprite Disc(int size = 256)
     {
         var c = new Vector2(size * 0.5f);
-        return Named(PixelPainter.Distance(size, size, p => PixelPainter.Circle(p, c, size * 0.5f - 1f)), "disc");
+        return Shared($"disc {size}", size, size,
+            () => PixelPainter.Distance(size, size, [MethodImpl(PixelPainter.PerPixel)] (p) => PixelPainter.Circle(p, c, size * 0.5f - 1f)), "disc");
     }
 
     /// <summary>A circle's outline; <paramref name="thickness"/> in pixels of the texture.</summary>
@@ -29,20 +39,21 @@ public static class SpriteFactory
     {
         var c = new Vector2(size * 0.5f);
         var middle = size * 0.5f - 1f - thickness * 0.5f;
-        return Named(PixelPainter.Distance(size, size, p => MathF.Abs(Vector2.Distance(p, c) - middle) - thickness * 0.5f), "ring");
+        return Shared($"ring {size} {thickness}", size, size,
+            () => PixelPainter.Distance(size, size, [MethodImpl(PixelPainter.PerPixel)] (p) => MathF.Abs(Vector2.Distance(p, c) - middle) - thickness * 0.5f), "ring");
     }
 
     /// <summary>An arrow pointing up.</summary>
-    public static Sprite Arrow() => Icon("arrow", p =>
+    public static Sprite Arrow() => Icon("arrow", [MethodImpl(PixelPainter.PerPixel)] (p) =>
         PixelPainter.InTriangle(p, new Vector2(0.5f, 0.85f), new Vector2(0.2f, 0.5f), new Vector2(0.8f, 0.5f)) ||
         PixelPainter.RoundedBox(p, new Vector2(0.5f, 0.33f), new Vector2(0.09f, 0.18f), 0.02f) <= 0f);
 
-    public static Sprite PauseIcon() => Icon("pause", p =>
+    public static Sprite PauseIcon() => Icon("pause", [MethodImpl(PixelPainter.PerPixel)] (p) =>
         PixelPainter.RoundedBox(p, new Vector2(0.36f, 0.5f), new Vector2(0.075f, 0.25f), 0.03f) <= 0f ||
         PixelPainter.RoundedBox(p, new Vector2(0.64f, 0.5f), new Vector2(0.075f, 0.25f), 0.03f) <= 0f);
 
     /// <summary>A ring with four ticks and a centre dot.</summary>
-    public static Sprite Crosshair() => Icon("crosshair", p =>
+    public static Sprite Crosshair() => Icon("crosshair", [MethodImpl(PixelPainter.PerPixel)] (p) =>
     {
         var c = new Vector2(0.5f);
         var ring = MathF.Abs(Vector2.Distance(p, c) - 0.3f) <= 0.025f;
@@ -54,7 +65,7 @@ public static class SpriteFactory
     });
 
     /// <summary>A cartridge standing upright.</summary>
-    public static Sprite FireIcon() => Icon("fire", p =>
+    public static Sprite FireIcon() => Icon("fire", [MethodImpl(PixelPainter.PerPixel)] (p) =>
     {
         var body = PixelPainter.RoundedBox(p, new Vector2(0.5f, 0.4f), new Vector2(0.12f, 0.2f), 0.015f) <= 0f;
         var rim = PixelPainter.RoundedBox(p, new Vector2(0.5f, 0.17f), new Vector2(0.15f, 0.035f), 0.01f) <= 0f;
@@ -65,7 +76,7 @@ public static class SpriteFactory
     });
 
     /// <summary>A scope seen from the side: a lens ring with a cross inside and a handle.</summary>
-    public static Sprite ZoomIcon() => Icon("zoom", p =>
+    public static Sprite ZoomIcon() => Icon("zoom", [MethodImpl(PixelPainter.PerPixel)] (p) =>
     {
         var c = new Vector2(0.44f, 0.56f);
         var ring = MathF.Abs(Vector2.Distance(p, c) - 0.24f) <= 0.04f;
@@ -76,15 +87,15 @@ public static class SpriteFactory
     });
 
     /// <summary>Two chevrons pointing down.</summary>
-    public static Sprite CrouchIcon() => Icon("crouch", p => Chevron(p, 0.62f, -0.2f) || Chevron(p, 0.4f, -0.2f));
+    public static Sprite CrouchIcon() => Icon("crouch", [MethodImpl(PixelPainter.PerPixel)] (p) => Chevron(p, 0.62f, -0.2f) || Chevron(p, 0.4f, -0.2f));
 
     /// <summary>Two chevrons pointing up.</summary>
-    public static Sprite JumpIcon() => Icon("jump", p => Chevron(p, 0.38f, 0.2f) || Chevron(p, 0.6f, 0.2f));
+    public static Sprite JumpIcon() => Icon("jump", [MethodImpl(PixelPainter.PerPixel)] (p) => Chevron(p, 0.38f, 0.2f) || Chevron(p, 0.6f, 0.2f));
 
     /// <summary>White at the top fading to <paramref name="bottomAlpha"/> at the bottom; tint it for a backdrop.</summary>
     public static Sprite VerticalGradient(Color bottom, Color top, int height = 256)
     {
-        var texture = PixelPainter.Fill(4, height, p =>
+        var texture = PixelPainter.Fill(4, height, [MethodImpl(PixelPainter.PerPixel)] (p) =>
         {
             var c = Color.Lerp(bottom, top, p.Y / height);
             return (c with { A = 1f }, c.A);
@@ -102,7 +113,7 @@ public static class SpriteFactory
         var radius = height * 0.46f;
         var soft = height * 0.025f;
         var lens = new Color(0.12f, 0.24f, 0.26f);
-        var texture = PixelPainter.Fill(width, height, p =>
+        var texture = PixelPainter.Fill(width, height, [MethodImpl(PixelPainter.PerPixel)] (p) =>
         {
             var r = Vector2.Distance(p, c);
             var outside = Math.Clamp((r - (radius - soft)) / soft, 0f, 1f);
@@ -118,6 +129,7 @@ public static class SpriteFactory
     }
 
     /// <summary>Coverage of the reticle at an offset from the centre.</summary>
+    [MethodImpl(PixelPainter.PerPixel)]
     private static float Reticle(Vector2 d, float radius)
     {
         var ax = MathF.Abs(d.X);
@@ -138,18 +150,30 @@ public static class SpriteFactory
         return MathF.Max(line, MathF.Max(posts, dots));
     }
 
+    [MethodImpl(PixelPainter.PerPixel)]
     private static float Line(float distance, float thickness) =>
         thickness <= 0f ? 0f : Math.Clamp(thickness * 0.5f + 0.5f - distance, 0f, 1f);
 
+    [MethodImpl(PixelPainter.PerPixel)]
     private static float Dot(Vector2 p, Vector2 centre) => Math.Clamp(3.5f + 0.5f - Vector2.Distance(p, centre), 0f, 1f);
 
+    [MethodImpl(PixelPainter.PerPixel)]
     private static bool Chevron(Vector2 p, float y, float rise) =>
         PixelPainter.Segment(p, new Vector2(0.22f, y), new Vector2(0.5f, y + rise), 0.1f) <= 0f ||
         PixelPainter.Segment(p, new Vector2(0.5f, y + rise), new Vector2(0.78f, y), 0.1f) <= 0f;
 
     /// <summary>An icon drawn in unit coordinates (0–1 across the square).</summary>
     private static Sprite Icon(string name, Func<Vector2, bool> inside) =>
-        Named(PixelPainter.Inside(IconSize, IconSize, p => inside(p / IconSize)), name);
+        Shared("icon " + name, IconSize, IconSize,
+            () => PixelPainter.Inside(IconSize, IconSize, [MethodImpl(PixelPainter.PerPixel)] (p) => inside(p / IconSize)), name);
+
+    /// <summary>A sprite of its own over the shared picture of <paramref name="key"/>, painted when first drawn.</summary>
+    private static Sprite Shared(string key, int width, int height, Func<Texture2D> paint, string name)
+    {
+        var sprite = Sprite.CreateDeferred(width, height, () => painted.GetOrAdd(key, _ => new Lazy<Texture2D>(paint)).Value);
+        sprite.Name = name;
+        return sprite;
+    }
 
     private static Sprite Named(Texture2D texture, string name)
     {

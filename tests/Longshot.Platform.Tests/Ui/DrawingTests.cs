@@ -172,4 +172,47 @@ public class DrawingTests
         Assert.True(AlphaAt(60, 60) < 40, "the lens is clear away from the reticle");
         Assert.True(AlphaAt(80, 60) > 150, "the vertical line of the reticle");
     }
+
+    /// <summary>Each sprite is its own, but the same shape at the same size shares one painted texture, and no other shape does.</summary>
+    [Fact]
+    public void GeneratedSpritesShareOnePictureForEachShapeAndSize()
+    {
+        var pictures = new Func<Sprite>[]
+        {
+            () => SpriteFactory.Disc(64), () => SpriteFactory.Disc(32), () => SpriteFactory.Ring(64, 4f), () => SpriteFactory.Ring(64, 6f),
+            () => SpriteFactory.RoundedPanel(40, 20, 5f), () => SpriteFactory.RoundedPanel(20, 40, 5f), () => SpriteFactory.RoundedPanel(40, 20, 6f),
+            SpriteFactory.FireIcon, SpriteFactory.ZoomIcon, SpriteFactory.Crosshair,
+        };
+        var first = pictures.Select(make => make()).ToArray();
+        var second = pictures.Select(make => make()).ToArray();
+        Assert.All(second, s => Assert.False(s.IsPainted));
+
+        for (var i = 0; i < first.Length; i++)
+        {
+            Assert.NotSame(first[i], second[i]);
+            Assert.Same(first[i].Texture, second[i].Texture);
+        }
+        Assert.Equal(first.Length, first.Select(s => s.Texture).Distinct().Count());
+    }
+
+    [Fact]
+    public void ADeferredSpriteIsPaintedOnceWhenFirstDrawnAndMustComeOutAtItsSize()
+    {
+        var paints = 0;
+        var sprite = Sprite.CreateDeferred(8, 4, () =>
+        {
+            paints++;
+            return new Texture2D(8, 4);
+        });
+        Assert.False(sprite.IsPainted);
+        Assert.Equal(2f, sprite.Aspect);
+        Assert.Equal(0, paints);
+
+        Assert.Same(sprite.Texture, sprite.Texture);
+        Assert.True(sprite.IsPainted);
+        Assert.Equal(1, paints);
+
+        var wrong = Sprite.CreateDeferred(8, 4, () => new Texture2D(4, 4));
+        Assert.Throws<InvalidOperationException>(() => wrong.Texture);
+    }
 }

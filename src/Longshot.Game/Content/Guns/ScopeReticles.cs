@@ -40,16 +40,33 @@ public static class ScopeReticles
     /// <summary>A fresh picture, not kept anywhere: for tools and tests that look at the pixels.</summary>
     public static Sprite Draw(ReticleStyle style, int width = DefaultWidth, int height = DefaultHeight)
     {
+        CheckSize(width, height);
+        return Named(Sprite.Create(Paint(style, width, height)), style);
+    }
+
+    private static void CheckSize(int width, int height)
+    {
         ArgumentOutOfRangeException.ThrowIfLessThan(width, 16);
         ArgumentOutOfRangeException.ThrowIfLessThan(height, 16);
+    }
+
+    private static Texture2D Paint(ReticleStyle style, int width, int height)
+    {
         var texture = ReticlePainter.Paint(style, width, height);
         texture.Name = "scope " + style;
-        var sprite = Sprite.Create(texture);
+        return texture;
+    }
+
+    private static Sprite Named(Sprite sprite, ReticleStyle style)
+    {
         sprite.Name = "scope " + style;
         return sprite;
     }
 
-    /// <summary>One engine's pictures; a level draws only the carried gun's, the rest stay unmade.</summary>
+    /// <summary>
+    /// One engine's pictures; a level takes only the carried gun's, and paints it the first time the
+    /// scope comes up rather than while the level is built.
+    /// </summary>
     private sealed class Cache
     {
         private readonly Dictionary<(ReticleStyle, int, int), Sprite> sprites = [];
@@ -58,7 +75,8 @@ public static class ScopeReticles
         {
             if (!sprites.TryGetValue((style, width, height), out var sprite))
             {
-                sprite = Draw(style, width, height);
+                CheckSize(width, height);
+                sprite = Named(Sprite.CreateDeferred(width, height, () => Paint(style, width, height)), style);
                 sprites[(style, width, height)] = sprite;
             }
             return sprite;

@@ -12,13 +12,6 @@ public static class MissionCatalog
 {
     public const string LevelsFolder = "assets/levels";
 
-    private static readonly JsonSerializerOptions options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     private static readonly string[] profiles = ["Followplayer", "Tacticalplayer"];
     private static readonly string[] states = ["Idle", "Walk", "Run", "Shoot", "ShootingIdle", "Hide"];
     private static readonly string[] kinds = ["box", "ramp", "cylinder", "wall"];
@@ -62,7 +55,7 @@ public static class MissionCatalog
         Mission? read;
         try
         {
-            read = JsonSerializer.Deserialize<Mission>(json, options);
+            read = JsonSerializer.Deserialize(json, MissionJson.Default.Mission);
         }
         catch (JsonException e)
         {
