@@ -43,7 +43,7 @@ public sealed class AssaultSightTests : IDisposable
 
         Render();
         Assert.DoesNotContain(picture, WeaponDraws().Select(d => d.Material!.Name));
-        Assert.Contains(recorder.Sprites, s => s.Sprite.Texture == crosshair.Sprite!.Texture);
+        Assert.True(CrosshairDrawn(crosshair), "the crosshair is not drawn at the hip");
 
         if (byKey) game.Host.Input.HoldKey(KeyCode.Z);
         else game.Host.Click(GameObject.Find("Zoombutton")!.GetComponent<Button>()!);
@@ -61,8 +61,16 @@ public sealed class AssaultSightTests : IDisposable
         Assert.Contains(draws, d => d.Material!.Name == "Hood top");
         Assert.True(draws.Count > 10, $"only {draws.Count} parts of the gun drawn");
         Assert.False(crosshair.Enabled);
-        Assert.DoesNotContain(recorder.Sprites, s => s.Sprite.Texture == crosshair.Sprite!.Texture);
+        Assert.False(CrosshairDrawn(crosshair), "the crosshair is drawn over the sight");
     }
+
+    /// <summary>
+    /// The crosshair's picture drawn at the screen centre. Interface pictures of one shape and size are
+    /// shared, so the picture alone could be another element's.
+    /// </summary>
+    private bool CrosshairDrawn(Image crosshair) => recorder.Sprites.Any(s =>
+        s.Sprite.Texture == crosshair.Sprite!.Texture &&
+        Vector2.Distance((s.Sprite.BottomLeft + s.Sprite.TopRight) * 0.5f, new Vector2(Width, Height) * 0.5f) < 2f);
 
     [Fact]
     public void AReloadLowersTheSightAndBringsTheCrosshairBackUntilTheRifleIsRaisedAgain()
