@@ -161,7 +161,11 @@ public sealed class GunRig
         gun.Transform.LocalPosition = rifle.normalposition;
 
         var flash = Find(gun, GunModels.MuzzleName + "/" + GunModels.MuzzleFlashName);
-        if (flash != null) flash.GameObject.AddComponent<DestroyAfter>().destroyAfter = FlashTime;
+        if (flash != null)
+        {
+            flash.GameObject.AddComponent<DestroyAfter>().destroyAfter = FlashTime;
+            flash.GameObject.AddComponent<MuzzleLight>();
+        }
         rifle.muzzle = flash;
         rifle.shell = casing;
         rifle.shellPos = Find(gun, GunModels.CasingPortName);
