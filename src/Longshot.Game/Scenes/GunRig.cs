@@ -27,7 +27,7 @@ public sealed class GunRig
 
     // The hip carry, in metres from the eye: right, down to the bore, forward to the eye point, and the muzzle's least reach.
     private const float HipRight = 0.03f;
-    private const float HipDrop = 0.22f;
+    private const float HipDrop = 0.18f;
     private const float HipForward = 0.65f;
     private const float HipMuzzleReach = 1.4f;
 

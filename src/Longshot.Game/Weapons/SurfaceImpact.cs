@@ -26,7 +26,7 @@ public sealed class SurfaceImpact : Behaviour
     [
         new(Color.FromHex("#9C978E"), cloud, 0.3f, 0.55f, 0.8f, 3f, 0.7f, 1.4f, 0.08f, false, Color.White, 1f),
         new(Color.FromHex("#CDB283"), cloud, 0.4f, 0.75f, 0.8f, 3.2f, 0.8f, 1.6f, 0.3f, false, new Color(0.72f, 0.6f, 0.44f, 0.85f), 1.3f),
-        new(new Color(1f, 0.82f, 0.45f), shower, 0.05f, 0.1f, 4f, 9f, 0.2f, 0.45f, 1f, true, new Color(0.78f, 0.8f, 0.84f), 0.6f),
+        new(new Color(1f, 0.82f, 0.45f), shower, 0.1f, 0.2f, 3f, 7f, 0.3f, 0.6f, 1f, true, new Color(0.78f, 0.8f, 0.84f), 0.6f),
         new(Color.FromHex("#6E5236"), shower, 0.06f, 0.15f, 2f, 5f, 0.4f, 0.8f, 0.9f, false, new Color(0.5f, 0.34f, 0.2f), 0.8f),
         new(Color.FromHex("#F1F5FA"), cloud, 0.35f, 0.7f, 1f, 3.5f, 0.6f, 1.2f, 0.15f, false, new Color(0.72f, 0.8f, 0.95f, 0.8f), 1.2f),
     ];
