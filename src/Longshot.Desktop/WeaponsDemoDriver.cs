@@ -18,6 +18,9 @@ public sealed class WeaponsDemoDriver : Behaviour
 
     public string Mode = "";
 
+    /// <summary>The wall's surface style, which decides the puffs and holes the shots leave on it.</summary>
+    public string Surface = "concrete";
+
     private float startTime = -1f;
     private Vector2 startLook;
     private bool wallPlaced;
@@ -35,7 +38,7 @@ public sealed class WeaponsDemoDriver : Behaviour
         if (!FiresAtWall || look == null || t < 0f) return;
         if (!wallPlaced)
         {
-            PlaceWall(look.Transform);
+            PlaceWall(look.Transform, Surface);
             startLook = new Vector2(look.rotationX, look.rotationY);
             wallPlaced = true;
         }
@@ -45,14 +48,23 @@ public sealed class WeaponsDemoDriver : Behaviour
         look.rotationY = startLook.Y + 5f * MathF.Sin(1.8f * t);
     }
 
-    private static void PlaceWall(Transform eye)
+    private static void PlaceWall(Transform eye, string surface)
     {
         var ahead = Vector3.Normalize(new Vector3(eye.Forward.X, 0f, eye.Forward.Z));
         var root = new GameObject("Demo wall");
         root.Transform.Position = eye.Position + ahead * WallDistance;
         root.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(MathF.Atan2(ahead.X, ahead.Z), 0f, 0f);
         var size = new Vector3(9f, 5f, 0.4f);
-        var wall = ModelKit.Box(root.Transform, "Wall", size, Vector3.Zero, Color.FromHex("#B9A588"));
+        var colour = surface switch
+        {
+            "metal" => Color.FromHex("#6F7780"),
+            "planks" => Color.FromHex("#8A6A45"),
+            "sand" => Color.FromHex("#D9C08F"),
+            "snow" => Color.FromHex("#E8EEF2"),
+            _ => Color.FromHex("#B9A588"),
+        };
+        var wall = ModelKit.Box(root.Transform, "Wall", size, Vector3.Zero, colour);
+        wall.GetComponent<MeshRenderer>()!.Material.Name = surface;
         wall.AddComponent<BoxCollider>().Size = size;
     }
 }

@@ -26,10 +26,13 @@ public sealed class GunRig
     public const float CasingLifetime = 3f;
 
     // The hip carry, in metres from the eye: right, down to the bore, forward to the eye point, and the muzzle's least reach.
-    private const float HipRight = 0.14f;
-    private const float HipDrop = 0.19f;
-    private const float HipForward = 0.25f;
-    private const float HipMuzzleReach = 1f;
+    private const float HipRight = 0.03f;
+    private const float HipDrop = 0.18f;
+    private const float HipForward = 0.65f;
+    private const float HipMuzzleReach = 1.4f;
+
+    // At the hip the muzzle swings a little out and up, so the gun shows its left side and top.
+    private static readonly Vector3 HipTurn = new(-3f, 18f, -6f);
 
     /// <summary>Named after its gun: "STRIKER AR sight picture".</summary>
     public const string SightPictureSuffix = " sight picture";
@@ -158,7 +161,11 @@ public sealed class GunRig
         gun.Transform.LocalPosition = rifle.normalposition;
 
         var flash = Find(gun, GunModels.MuzzleName + "/" + GunModels.MuzzleFlashName);
-        if (flash != null) flash.GameObject.AddComponent<DestroyAfter>().destroyAfter = FlashTime;
+        if (flash != null)
+        {
+            flash.GameObject.AddComponent<DestroyAfter>().destroyAfter = FlashTime;
+            flash.GameObject.AddComponent<MuzzleLight>();
+        }
         rifle.muzzle = flash;
         rifle.shell = casing;
         rifle.shellPos = Find(gun, GunModels.CasingPortName);
@@ -173,7 +180,9 @@ public sealed class GunRig
         rifle.readySound = Sounds.Bolt;
         rifle.reloadSound = Sounds.Reload;
 
-        gun.AddComponent<weaponSway>().maxrotate = shopGun.Sway;
+        var sway = gun.AddComponent<weaponSway>();
+        sway.maxrotate = shopGun.Sway;
+        sway.hipangles = HipTurn;
         if (shopGun.ZoomSteps.Count > 1)
         {
             var zoom = gun.AddComponent<ScopeZoom>();
@@ -214,11 +223,13 @@ public sealed class GunRig
     {
         var hands = new GameObject(HandsName);
         hands.Transform.SetParent(gun, keepWorld: false);
-        foreach (var grip in new[] { GunModels.RightGripName, GunModels.LeftGripName })
+        // The right forearm runs straight back from the grip; the left one reaches in from the left
+        // under the forend, as a supporting arm does.
+        foreach (var (grip, reach, turn) in new[] { (GunModels.RightGripName, new Vector3(0.02f, -0.06f, -0.17f), 0f), (GunModels.LeftGripName, new Vector3(-0.07f, -0.06f, -0.15f), 25f) })
         {
             var at = gun.Find(grip)?.LocalPosition ?? Vector3.Zero;
             ModelKit.Box(hands.Transform, grip + " glove", new Vector3(0.05f, 0.06f, 0.09f), at + new Vector3(0f, -0.02f, 0f), glove);
-            ModelKit.Capsule(hands.Transform, grip + " forearm", 0.035f, 0.32f, at + new Vector3(0.02f, -0.06f, -0.17f), sleeve, new Vector3(90f, 0f, 0f));
+            ModelKit.Capsule(hands.Transform, grip + " forearm", 0.035f, 0.32f, at + reach, sleeve, new Vector3(80f, turn, 0f));
         }
         return hands;
     }

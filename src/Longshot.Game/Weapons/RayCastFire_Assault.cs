@@ -37,6 +37,7 @@ public sealed class RayCastFire_Assault : Behaviour
         if (impactnormal == null || !hit.GameObject.CompareTag(GameObject.DefaultTag)) return;
         // Not pooled: the hole goes with what it was shot into.
         var hole = Instantiate(impactnormal, hit.Point, raycastfire.AlongNormal(hit.Normal));
+        hole.GetComponent<SurfaceImpact>()?.Dress(ImpactSurfaces.Of(hit.GameObject));
         hole.Transform.SetParent(hit.Transform, keepWorld: true);
         hole.Name = HoleName;
     }

@@ -3,7 +3,7 @@ using Longshot.Platform.Effects;
 namespace Longshot.Game.Weapons;
 
 /// <summary>
-/// What the player's shots leave behind: a dark bullet hole and a puff of dust on scenery, a spray of
+/// What the player's shots leave behind: a bullet hole and a puff that suit the surface struck, a spray of
 /// blood on a soldier. The pooled hole and dust switch themselves off when done, so the shot's pools
 /// can use them again; blood is made per hit and removes itself; the assault rifle's scattered holes
 /// stay on what they were shot into.
@@ -45,6 +45,7 @@ public static class ShotEffects
         hole.Name = ImpactnormalName;
         hole.GetComponent<Decal>()!.Lifetime = lifetime;
         hole.Layer = Layers.IgnoreRaycast;
+        hole.AddComponent<SurfaceImpact>();
         return hole;
     }
 
@@ -53,6 +54,7 @@ public static class ShotEffects
         var dust = EffectFactory.DustPuff();
         dust.Name = ImpactnormalparticleName;
         dust.Layer = Layers.IgnoreRaycast;
+        dust.AddComponent<SurfaceImpact>();
         return dust;
     }
 

@@ -100,8 +100,9 @@ public sealed class raycastfire : Behaviour
         }
         else if (struck.CompareTag(GameObject.DefaultTag))
         {
-            Show(TakeFree(Allbulletshots));
-            Show(TakeFree(Allbulletimpactparticle));
+            var surface = ImpactSurfaces.Of(struck);
+            Show(TakeFree(Allbulletshots), surface);
+            Show(TakeFree(Allbulletimpactparticle), surface);
         }
     }
 
@@ -124,12 +125,13 @@ public sealed class raycastfire : Behaviour
     }
 
     /// <summary>
-    /// Puts a pooled effect on the hit with its up along the surface normal. It is placed before it
-    /// is switched on, so an effect that starts on activation starts at the hit.
+    /// Puts a pooled effect on the hit with its up along the surface normal, dressed for the surface.
+    /// It is placed before it is switched on, so an effect that starts on activation starts at the hit.
     /// </summary>
-    private void Show(GameObject? effect)
+    private void Show(GameObject? effect, ImpactSurface surface)
     {
         if (effect == null) return;
+        effect.GetComponent<SurfaceImpact>()?.Dress(surface);
         effect.Transform.SetPositionAndRotation(hit.Point, AlongNormal(hit.Normal));
         effect.SetActive(true);
     }

@@ -62,6 +62,44 @@ public class GunModelsTests
         Assert.True(sight.Position.Y > 0.05f, "the sight sits on top of the gun");
     }
 
+    /// <summary>The parts a shooter names on each shop gun, under its "Body".</summary>
+    public static TheoryData<int, string[]> ShopGunParts => new()
+    {
+        { 0, ["Buttstock", "Butt pad", "Pistol grip", "Trigger", "Receiver", "Bolt handle", "Bolt knob", "Barrel", "Muzzle brake", "Scope", "Scope ring front", "Scope ring rear", "Scope lens", "Lens glint", "Magazine"] },
+        { 1, ["Stock", "Butt pad", "Pistol grip", "Trigger", "Receiver", "Rail", "Bolt handle", "Barrel", "Muzzle brake", "Bipod left", "Scope", "Scope ring front", "Scope ring rear", "Lens glint", "Magazine"] },
+        { 2, ["Stock", "Cheek rest", "Pistol grip", "Trigger", "Receiver", "Charging handle", "Handguard", "Barrel", "Flash hider", "Scope", "Scope ring front", "Scope ring rear", "Lens glint", "Magazine"] },
+        { 3, ["Receiver", "Butt pad", "Pistol grip", "Trigger", "Bolt handle", "Handguard", "Barrel", "Muzzle brake", "Scope", "Scope ring front", "Scope ring rear", "Lens glint", "Magazine"] },
+        { 4, ["Stock top", "Stock bottom", "Butt pad", "Pistol grip", "Trigger", "Receiver", "Bolt handle", "Barrel", "Suppressor", "Scope", "Scope ring front", "Scope ring rear", "Lens glint", "Magazine"] },
+        { 5, ["Stock", "Pistol grip", "Trigger", "Receiver", "Dust cover", "Charging handle", "Handguard", "Barrel", "Flash hider", "Reflex sight", "Reflex glint", "Magazine"] },
+        { 6, ["Stock", "Buffer tube", "Pistol grip", "Trigger", "Receiver", "Charging handle", "Rail", "Handguard", "Barrel", "Flash hider", "Reflex sight", "Reflex glint", "Magazine"] },
+        { 7, ["Butt pad", "Pistol grip", "Trigger", "Receiver", "Carry handle", "Charging handle", "Handguard", "Barrel", "Flash hider", "Reflex sight", "Reflex glint", "Magazine"] },
+    };
+
+    /// <summary>
+    /// A gun reads as a rifle when its parts are there: stock, grip, action, barrel, muzzle device and a
+    /// sight in its mount. They are finished in two or three paints besides the glass and the rubber.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ShopGunParts))]
+    public void EachShopGunHasTheMakingsOfARealRifle(int index, string[] parts)
+    {
+        using var host = new ModelHost();
+        var gun = GunModels.Build(index);
+        var body = gun.Transform.Find("Body")!;
+        var names = All(body).Select(t => t.Name).ToHashSet(StringComparer.Ordinal);
+        Assert.All(parts, part => Assert.Contains(part, names));
+
+        var look = GunModels.Current[index];
+        var paints = All(body).Select(t => t.GameObject.GetComponent<MeshRenderer>()?.Material)
+            .Where(m => m is not null && m.Emission == Color.Black && m.RenderMode == RenderMode.Opaque)
+            .Select(m => m!.Color).ToHashSet();
+        Assert.Contains(look.Metal, paints);
+        Assert.Contains(look.Furniture, paints);
+        var glass = All(body).Select(t => t.GameObject.GetComponent<MeshRenderer>()?.Material)
+            .Where(m => m is not null && (m.Emission != Color.Black || m.RenderMode != RenderMode.Opaque)).ToList();
+        Assert.True(glass.Count >= 2, "the sight has glass and a glint");
+    }
+
     [Fact]
     public void TheShopHasFiveScopedSniperShapesThenThreeRifleShapesAllDifferent()
     {

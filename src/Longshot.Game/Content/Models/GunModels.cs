@@ -130,7 +130,7 @@ public static class GunModels
         switch (look.Sight)
         {
             case GunSight.Scope:
-                Scope(body, look, layout.ScopeZ, layout.ScopeLength, layout.ScopeRadius);
+                Scope(body, look, layout);
                 break;
             case GunSight.Reflex:
                 eyeHeight = ReflexSight(body, look, layout.ScopeZ, layout.SightHeight + ReflexLift);
@@ -151,138 +151,199 @@ public static class GunModels
 
         // The port faces right, so a casing thrown along its forward leaves to the shooter's right.
         ModelKit.Marker(gun.Transform, CasingPortName, new Vector3(0.035f, layout.BoreHeight, layout.PortZ), new Vector3(0f, 90f, 0f));
-        ModelKit.Marker(gun.Transform, RightGripName, new Vector3(0f, -0.05f, layout.GripZ));
+        ModelKit.Marker(gun.Transform, RightGripName, new Vector3(0f, layout.GripTop - 0.05f, layout.GripZ));
         ModelKit.Marker(gun.Transform, LeftGripName, new Vector3(0f, layout.BoreHeight - 0.04f, layout.ForendZ));
         ModelKit.Marker(gun.Transform, EyePointName, new Vector3(0f, eyeHeight, layout.StockEndZ + 0.12f));
         return gun;
     }
 
     /// <summary>Where a gun's parts came to lie, for the sights, the points and the grips.</summary>
+    /// <param name="SightHeight">The scope's axis, or the height a reflex sight's window is lifted from.</param>
+    /// <param name="GripTop">Where the pistol grip meets the gun, the shooter's hand just under it.</param>
     private readonly record struct Layout(
         float BoreHeight, float MuzzleZ, float PortZ, float GripZ, float ForendZ, float StockEndZ,
-        float ScopeZ, float ScopeLength, float ScopeRadius, float SightHeight);
+        float ScopeZ, float ScopeLength, float ScopeRadius, float SightHeight, float GripTop = 0f, float RailTop = 0f);
 
+    // A hunting rifle: walnut stock in one piece from butt to forend, round action, turn-bolt.
     private static Layout BoltAction(Transform b, GunLook l)
     {
-        ModelKit.Box(b, "Receiver", new Vector3(0.055f, 0.07f, 0.26f), new Vector3(0f, 0.04f, 0.08f), l.Metal);
-        ModelKit.Tube(b, "Barrel", 0.012f, 0.62f, new Vector3(0f, 0.05f, 0.52f), l.Metal);
-        ModelKit.Box(b, "Stock", new Vector3(0.06f, 0.1f, 0.72f), new Vector3(0f, 0.0f, 0.08f), l.Furniture);
-        ModelKit.Box(b, "Butt", new Vector3(0.06f, 0.16f, 0.2f), new Vector3(0f, -0.03f, -0.34f), l.Furniture);
-        ModelKit.Box(b, "Wrist", new Vector3(0.05f, 0.09f, 0.08f), new Vector3(0f, -0.04f, -0.02f), l.Furniture, new Vector3(-20f, 0f, 0f));
-        ModelKit.Box(b, "Bolt handle", new Vector3(0.07f, 0.015f, 0.015f), new Vector3(0.055f, 0.05f, 0.0f), l.Accent);
-        ModelKit.Sphere(b, "Bolt knob", 0.016f, new Vector3(0.09f, 0.045f, 0.0f), l.Accent);
-        ModelKit.Box(b, "Trigger guard", new Vector3(0.02f, 0.03f, 0.07f), new Vector3(0f, -0.04f, 0.06f), l.Metal);
-        Magazine(b, new Vector3(0.045f, 0.06f, 0.09f), new Vector3(0f, -0.04f, 0.13f), l.Metal);
-        return new(0.05f, 0.83f, 0.08f, -0.02f, 0.32f, -0.44f, 0.1f, 0.32f, 0.022f, 0.12f);
+        const float bore = 0.05f;
+        ModelKit.Tube(b, "Receiver", 0.019f, 0.22f, new Vector3(0f, bore, 0.06f), l.Metal);
+        ModelKit.Tube(b, "Bolt shroud", 0.015f, 0.03f, new Vector3(0f, bore, -0.065f), l.Metal);
+        GunParts.BoltHandle(b, bore, -0.03f, 0.045f, l.Metal, l.Accent);
+        GunParts.EjectionPort(b, 0.019f, bore, 0.08f);
+        GunParts.Barrel(b, bore, 0.17f, 0.78f, 0.011f, l.Metal);
+        GunParts.MuzzleBrake(b, bore, 0.83f, 0.03f, 0.06f, l.Metal);
+        ModelKit.Box(b, "Forend", new Vector3(0.046f, 0.048f, 0.42f), new Vector3(0f, 0.028f, 0.37f), l.Furniture);
+        ModelKit.Box(b, "Stock", new Vector3(0.05f, 0.06f, 0.26f), new Vector3(0f, 0.025f, 0.05f), l.Furniture);
+        ModelKit.Box(b, "Stock wrist", new Vector3(0.042f, 0.07f, 0.13f), new Vector3(0f, 0.0f, -0.12f), l.Furniture, new Vector3(12f, 0f, 0f));
+        ModelKit.Box(b, "Buttstock", new Vector3(0.048f, 0.12f, 0.24f), new Vector3(0f, -0.005f, -0.3f), l.Furniture);
+        ModelKit.Box(b, "Cheek rest", new Vector3(0.044f, 0.03f, 0.18f), new Vector3(0f, 0.065f, -0.28f), l.Furniture);
+        ModelKit.Box(b, "Butt pad", new Vector3(0.05f, 0.13f, 0.02f), new Vector3(0f, -0.005f, -0.43f), GunParts.Rubber);
+        GunParts.PistolGrip(b, -0.06f, 0f, l.Furniture, l.Metal);
+        Magazine(b, new Vector3(0.032f, 0.045f, 0.075f), new Vector3(0f, -0.01f, 0.1f), l.Metal);
+        return new(bore, 0.83f, 0.08f, -0.06f, 0.34f, -0.44f, 0.07f, 0.3f, 0.016f, 0.12f, RailTop: 0.069f);
     }
 
+    // A heavy single-shot-looking bolt gun: slab receiver on a long rail, fat barrel, big brake, folded bipod.
     private static Layout AntiMaterial(Transform b, GunLook l)
     {
-        ModelKit.Box(b, "Receiver", new Vector3(0.08f, 0.1f, 0.5f), new Vector3(0f, 0.05f, 0.1f), l.Metal);
-        ModelKit.Tube(b, "Barrel", 0.02f, 0.7f, new Vector3(0f, 0.06f, 0.7f), l.Metal);
-        ModelKit.Box(b, "Muzzle brake", new Vector3(0.07f, 0.05f, 0.1f), new Vector3(0f, 0.06f, 1.08f), l.Accent);
-        ModelKit.Box(b, "Stock", new Vector3(0.06f, 0.14f, 0.3f), new Vector3(0f, 0.02f, -0.3f), l.Furniture);
-        ModelKit.Box(b, "Butt pad", new Vector3(0.07f, 0.17f, 0.03f), new Vector3(0f, 0.01f, -0.46f), l.Accent);
-        ModelKit.Box(b, "Pistol grip", new Vector3(0.04f, 0.11f, 0.05f), new Vector3(0f, -0.04f, -0.02f), l.Furniture, new Vector3(-15f, 0f, 0f));
-        ModelKit.Box(b, "Carry handle", new Vector3(0.03f, 0.03f, 0.18f), new Vector3(0f, 0.12f, 0.32f), l.Metal);
+        const float bore = 0.06f;
+        ModelKit.Box(b, "Receiver", new Vector3(0.07f, 0.09f, 0.46f), new Vector3(0f, 0.05f, 0.1f), l.Metal);
+        GunParts.Rail(b, 0.105f, -0.12f, 0.32f, l.Metal);
+        GunParts.BoltHandle(b, bore, -0.06f, 0.06f, l.Metal, l.Accent);
+        GunParts.EjectionPort(b, 0.035f, bore, 0.15f);
+        ModelKit.Box(b, "Barrel jacket", new Vector3(0.05f, 0.05f, 0.22f), new Vector3(0f, bore, 0.44f), l.Furniture);
+        GunParts.Barrel(b, bore, 0.33f, 1.02f, 0.017f, l.Metal);
+        GunParts.MuzzleBrake(b, bore, 1.13f, 0.07f, 0.11f, l.Metal);
+        ModelKit.Box(b, "Stock", new Vector3(0.05f, 0.13f, 0.26f), new Vector3(0f, 0.03f, -0.27f), l.Furniture);
+        ModelKit.Box(b, "Cheek rest", new Vector3(0.045f, 0.03f, 0.14f), new Vector3(0f, 0.11f, -0.26f), l.Accent);
+        ModelKit.Box(b, "Butt pad", new Vector3(0.06f, 0.16f, 0.03f), new Vector3(0f, 0.02f, -0.415f), GunParts.Rubber);
+        GunParts.PistolGrip(b, -0.02f, 0.005f, l.Furniture, l.Metal);
         // The bipod hangs folded under the barrel, a heavy rifle's tell-tale at range.
-        ModelKit.Box(b, "Bipod left", new Vector3(0.015f, 0.015f, 0.3f), new Vector3(-0.03f, 0.02f, 0.55f), l.Metal);
-        ModelKit.Box(b, "Bipod right", new Vector3(0.015f, 0.015f, 0.3f), new Vector3(0.03f, 0.02f, 0.55f), l.Metal);
-        Magazine(b, new Vector3(0.06f, 0.1f, 0.12f), new Vector3(0f, -0.04f, 0.12f), l.Metal);
-        return new(0.06f, 1.13f, 0.15f, -0.02f, 0.36f, -0.47f, 0.08f, 0.4f, 0.03f, 0.16f);
+        ModelKit.Box(b, "Bipod yoke", new Vector3(0.07f, 0.02f, 0.03f), new Vector3(0f, 0.03f, 0.7f), l.Metal);
+        ModelKit.Box(b, "Bipod left", new Vector3(0.012f, 0.012f, 0.3f), new Vector3(-0.028f, 0.025f, 0.54f), l.Metal);
+        ModelKit.Box(b, "Bipod right", new Vector3(0.012f, 0.012f, 0.3f), new Vector3(0.028f, 0.025f, 0.54f), l.Metal);
+        Magazine(b, new Vector3(0.055f, 0.09f, 0.11f), new Vector3(0f, -0.035f, 0.12f), l.Metal);
+        return new(bore, 1.13f, 0.15f, -0.02f, 0.38f, -0.43f, 0.06f, 0.4f, 0.02f, 0.16f, 0.005f, 0.105f);
     }
 
+    // A semi-automatic marksman's rifle on the modern pattern: flat-top upper, long rail, railed handguard.
     private static Layout Marksman(Transform b, GunLook l)
     {
-        ModelKit.Box(b, "Receiver", new Vector3(0.06f, 0.08f, 0.3f), new Vector3(0f, 0.04f, 0.07f), l.Metal);
-        ModelKit.Box(b, "Handguard", new Vector3(0.065f, 0.07f, 0.32f), new Vector3(0f, 0.04f, 0.38f), l.Furniture);
-        ModelKit.Tube(b, "Barrel", 0.012f, 0.3f, new Vector3(0f, 0.05f, 0.66f), l.Metal);
-        ModelKit.Box(b, "Stock", new Vector3(0.05f, 0.12f, 0.26f), new Vector3(0f, 0.02f, -0.22f), l.Furniture);
-        ModelKit.Box(b, "Cheek rest", new Vector3(0.05f, 0.04f, 0.14f), new Vector3(0f, 0.1f, -0.22f), l.Accent);
-        ModelKit.Box(b, "Pistol grip", new Vector3(0.04f, 0.1f, 0.05f), new Vector3(0f, -0.04f, -0.02f), l.Furniture, new Vector3(-15f, 0f, 0f));
-        Magazine(b, new Vector3(0.04f, 0.14f, 0.07f), new Vector3(0f, -0.06f, 0.12f), l.Accent);
-        return new(0.05f, 0.81f, 0.08f, -0.02f, 0.38f, -0.35f, 0.08f, 0.3f, 0.022f, 0.14f);
+        const float bore = 0.05f;
+        ModelKit.Box(b, "Receiver", new Vector3(0.05f, 0.05f, 0.26f), new Vector3(0f, 0.05f, 0.07f), l.Metal);
+        ModelKit.Box(b, "Lower receiver", new Vector3(0.045f, 0.04f, 0.2f), new Vector3(0f, 0.006f, 0.06f), l.Metal);
+        GunParts.Rail(b, 0.085f, -0.06f, 0.52f, l.Metal);
+        GunParts.RearChargingHandle(b, 0.078f, -0.07f, l.Accent);
+        GunParts.EjectionPort(b, 0.025f, bore, 0.08f);
+        ModelKit.Box(b, "Handguard", new Vector3(0.056f, 0.056f, 0.32f), new Vector3(0f, 0.05f, 0.36f), l.Furniture);
+        GunParts.Barrel(b, bore, 0.52f, 0.78f, 0.011f, l.Metal);
+        GunParts.FlashHider(b, bore, 0.81f, 0.014f, l.Metal);
+        ModelKit.Tube(b, "Buffer tube", 0.015f, 0.12f, new Vector3(0f, 0.045f, -0.12f), l.Metal);
+        ModelKit.Box(b, "Stock", new Vector3(0.045f, 0.1f, 0.2f), new Vector3(0f, 0.03f, -0.25f), l.Furniture);
+        ModelKit.Box(b, "Cheek rest", new Vector3(0.04f, 0.03f, 0.13f), new Vector3(0f, 0.095f, -0.24f), l.Accent);
+        ModelKit.Box(b, "Butt pad", new Vector3(0.047f, 0.11f, 0.02f), new Vector3(0f, 0.03f, -0.355f), GunParts.Rubber);
+        GunParts.PistolGrip(b, -0.02f, -0.014f, l.Accent, l.Metal);
+        Magazine(b, new Vector3(0.035f, 0.12f, 0.07f), new Vector3(0f, -0.05f, 0.11f), l.Accent);
+        return new(bore, 0.81f, 0.08f, -0.02f, 0.38f, -0.36f, 0.08f, 0.3f, 0.018f, 0.135f, -0.014f, 0.085f);
     }
 
+    // A bullpup puts the action behind the grip: a long shell at the shoulder, a short gun overall.
     private static Layout BullpupSniper(Transform b, GunLook l)
     {
-        // A bullpup puts the action behind the grip: a long block at the shoulder, a short gun overall.
-        ModelKit.Box(b, "Receiver", new Vector3(0.07f, 0.13f, 0.44f), new Vector3(0f, 0.03f, -0.14f), l.Furniture);
-        ModelKit.Box(b, "Handguard", new Vector3(0.06f, 0.07f, 0.26f), new Vector3(0f, 0.05f, 0.2f), l.Furniture);
-        ModelKit.Tube(b, "Barrel", 0.013f, 0.4f, new Vector3(0f, 0.06f, 0.48f), l.Metal);
-        ModelKit.Box(b, "Pistol grip", new Vector3(0.04f, 0.1f, 0.05f), new Vector3(0f, -0.06f, 0.0f), l.Metal, new Vector3(-15f, 0f, 0f));
-        ModelKit.Box(b, "Butt pad", new Vector3(0.07f, 0.14f, 0.03f), new Vector3(0f, 0.03f, -0.37f), l.Accent);
-        Magazine(b, new Vector3(0.045f, 0.1f, 0.08f), new Vector3(0f, -0.07f, -0.18f), l.Metal);
-        return new(0.06f, 0.68f, -0.1f, 0.0f, 0.22f, -0.38f, 0.0f, 0.3f, 0.024f, 0.15f);
+        const float bore = 0.06f;
+        ModelKit.Box(b, "Receiver", new Vector3(0.065f, 0.12f, 0.44f), new Vector3(0f, 0.03f, -0.14f), l.Furniture);
+        ModelKit.Box(b, "Cheek rest", new Vector3(0.05f, 0.03f, 0.16f), new Vector3(0f, 0.1f, -0.24f), l.Furniture);
+        GunParts.Rail(b, 0.1f, -0.2f, 0.3f, l.Metal);
+        GunParts.BoltHandle(b, bore, -0.25f, 0.05f, l.Metal, l.Accent);
+        GunParts.EjectionPort(b, 0.0325f, bore, -0.1f);
+        ModelKit.Box(b, "Handguard", new Vector3(0.055f, 0.06f, 0.24f), new Vector3(0f, 0.055f, 0.2f), l.Furniture);
+        GunParts.Barrel(b, bore, 0.32f, 0.62f, 0.013f, l.Metal);
+        GunParts.MuzzleBrake(b, bore, 0.68f, 0.036f, 0.065f, l.Metal);
+        ModelKit.Box(b, "Butt pad", new Vector3(0.067f, 0.13f, 0.025f), new Vector3(0f, 0.03f, -0.37f), GunParts.Rubber);
+        GunParts.PistolGrip(b, 0.02f, -0.03f, l.Furniture, l.Metal);
+        Magazine(b, new Vector3(0.04f, 0.09f, 0.07f), new Vector3(0f, -0.07f, -0.18f), l.Metal);
+        return new(bore, 0.68f, -0.1f, 0.02f, 0.22f, -0.38f, 0.0f, 0.3f, 0.02f, 0.15f, -0.03f, 0.1f);
     }
 
+    // A sniper's rifle built for silence: skeleton stock, and the fat can that tells it apart through a scope.
     private static Layout Suppressed(Transform b, GunLook l)
     {
-        ModelKit.Box(b, "Receiver", new Vector3(0.06f, 0.08f, 0.3f), new Vector3(0f, 0.04f, 0.07f), l.Metal);
-        ModelKit.Box(b, "Handguard", new Vector3(0.06f, 0.065f, 0.26f), new Vector3(0f, 0.045f, 0.35f), l.Furniture);
-        // The fat silencer is what tells this rifle apart through a scope.
-        ModelKit.Tube(b, "Suppressor", 0.028f, 0.34f, new Vector3(0f, 0.05f, 0.65f), l.Metal);
-        ModelKit.Box(b, "Skeleton stock top", new Vector3(0.03f, 0.03f, 0.3f), new Vector3(0f, 0.06f, -0.22f), l.Furniture);
-        ModelKit.Box(b, "Skeleton stock bottom", new Vector3(0.03f, 0.03f, 0.3f), new Vector3(0f, -0.04f, -0.22f), l.Furniture, new Vector3(-8f, 0f, 0f));
-        ModelKit.Box(b, "Butt pad", new Vector3(0.05f, 0.15f, 0.03f), new Vector3(0f, 0.0f, -0.38f), l.Accent);
-        ModelKit.Box(b, "Pistol grip", new Vector3(0.04f, 0.1f, 0.05f), new Vector3(0f, -0.04f, -0.02f), l.Furniture, new Vector3(-15f, 0f, 0f));
-        Magazine(b, new Vector3(0.04f, 0.11f, 0.08f), new Vector3(0f, -0.05f, 0.12f), l.Metal);
-        return new(0.05f, 0.82f, 0.08f, -0.02f, 0.36f, -0.39f, 0.08f, 0.34f, 0.024f, 0.14f);
+        const float bore = 0.05f;
+        ModelKit.Box(b, "Receiver", new Vector3(0.055f, 0.06f, 0.28f), new Vector3(0f, 0.045f, 0.07f), l.Metal);
+        GunParts.Rail(b, 0.085f, -0.06f, 0.34f, l.Metal);
+        GunParts.BoltHandle(b, bore, 0.0f, 0.045f, l.Metal, l.Accent);
+        GunParts.EjectionPort(b, 0.0275f, bore, 0.09f);
+        ModelKit.Box(b, "Handguard", new Vector3(0.058f, 0.058f, 0.24f), new Vector3(0f, 0.048f, 0.33f), l.Furniture);
+        GunParts.Barrel(b, bore, 0.45f, 0.5f, 0.011f, l.Metal);
+        GunParts.Suppressor(b, bore, 0.82f, 0.024f, 0.34f, l.Metal);
+        ModelKit.Box(b, "Stock top", new Vector3(0.03f, 0.025f, 0.28f), new Vector3(0f, 0.06f, -0.2f), l.Furniture);
+        ModelKit.Box(b, "Stock bottom", new Vector3(0.03f, 0.025f, 0.26f), new Vector3(0f, -0.03f, -0.22f), l.Furniture, new Vector3(-10f, 0f, 0f));
+        ModelKit.Box(b, "Stock upright", new Vector3(0.03f, 0.13f, 0.03f), new Vector3(0f, 0.01f, -0.335f), l.Furniture);
+        ModelKit.Box(b, "Cheek rest", new Vector3(0.035f, 0.03f, 0.1f), new Vector3(0f, 0.085f, -0.22f), l.Accent);
+        ModelKit.Box(b, "Butt pad", new Vector3(0.045f, 0.15f, 0.025f), new Vector3(0f, 0.01f, -0.36f), GunParts.Rubber);
+        GunParts.PistolGrip(b, -0.02f, 0.015f, l.Furniture, l.Metal);
+        Magazine(b, new Vector3(0.035f, 0.1f, 0.075f), new Vector3(0f, -0.035f, 0.12f), l.Metal);
+        return new(bore, 0.82f, 0.09f, -0.02f, 0.36f, -0.375f, 0.08f, 0.34f, 0.02f, 0.137f, 0.015f, 0.085f);
     }
 
+    // The classic assault rifle: stamped receiver and dust cover, wooden furniture, side charging handle, curved magazine.
     private static Layout ClassicRifle(Transform b, GunLook l)
     {
-        ModelKit.Box(b, "Receiver", new Vector3(0.055f, 0.08f, 0.28f), new Vector3(0f, 0.04f, 0.06f), l.Metal);
-        ModelKit.Box(b, "Handguard", new Vector3(0.06f, 0.06f, 0.24f), new Vector3(0f, 0.035f, 0.32f), l.Furniture);
-        ModelKit.Tube(b, "Barrel", 0.011f, 0.26f, new Vector3(0f, 0.05f, 0.55f), l.Metal);
-        ModelKit.Box(b, "Gas tube", new Vector3(0.02f, 0.02f, 0.22f), new Vector3(0f, 0.08f, 0.33f), l.Metal);
-        ModelKit.Box(b, "Stock", new Vector3(0.05f, 0.11f, 0.26f), new Vector3(0f, 0.0f, -0.2f), l.Furniture, new Vector3(-5f, 0f, 0f));
-        ModelKit.Box(b, "Pistol grip", new Vector3(0.04f, 0.1f, 0.05f), new Vector3(0f, -0.04f, -0.02f), l.Furniture, new Vector3(-15f, 0f, 0f));
+        const float bore = 0.05f;
+        ModelKit.Box(b, "Receiver", new Vector3(0.05f, 0.064f, 0.26f), new Vector3(0f, 0.032f, 0.06f), l.Metal);
+        ModelKit.Box(b, "Dust cover", new Vector3(0.046f, 0.01f, 0.24f), new Vector3(0f, 0.066f, 0.05f), l.Metal);
+        GunParts.SideChargingHandle(b, 0.025f, bore, 0.15f, l.Metal);
+        GunParts.EjectionPort(b, 0.025f, bore, 0.08f);
+        ModelKit.Box(b, "Handguard", new Vector3(0.056f, 0.045f, 0.2f), new Vector3(0f, 0.03f, 0.3f), l.Furniture);
+        ModelKit.Box(b, "Gas tube", new Vector3(0.026f, 0.024f, 0.2f), new Vector3(0f, 0.076f, 0.3f), l.Furniture);
+        GunParts.Barrel(b, bore, 0.4f, 0.64f, 0.01f, l.Metal);
+        ModelKit.Box(b, "Front sight block", new Vector3(0.02f, 0.045f, 0.025f), new Vector3(0f, 0.068f, 0.6f), l.Metal);
+        GunParts.FlashHider(b, bore, 0.68f, 0.014f, l.Metal);
+        ModelKit.Box(b, "Stock", new Vector3(0.045f, 0.1f, 0.26f), new Vector3(0f, 0.0f, -0.2f), l.Furniture, new Vector3(-5f, 0f, 0f));
+        ModelKit.Box(b, "Butt pad", new Vector3(0.047f, 0.12f, 0.014f), new Vector3(0f, -0.012f, -0.335f), l.Metal, new Vector3(-5f, 0f, 0f));
+        GunParts.PistolGrip(b, -0.02f, 0f, l.Furniture, l.Metal);
         // The curved magazine, two boxes at an angle, is the classic rifle's signature.
-        var magazine = Magazine(b, new Vector3(0.035f, 0.1f, 0.07f), new Vector3(0f, -0.04f, 0.12f), l.Accent);
-        ModelKit.Box(magazine.Transform, "Magazine curve", new Vector3(0.035f, 0.09f, 0.07f), new Vector3(0f, -0.08f, 0.03f), l.Accent, new Vector3(-25f, 0f, 0f));
-        return new(0.05f, 0.68f, 0.08f, -0.02f, 0.3f, -0.33f, 0f, 0f, 0f, 0.1f);
+        var magazine = Magazine(b, new Vector3(0.032f, 0.1f, 0.07f), new Vector3(0f, -0.04f, 0.12f), l.Accent);
+        ModelKit.Box(magazine.Transform, "Magazine curve", new Vector3(0.032f, 0.09f, 0.07f), new Vector3(0f, -0.08f, 0.03f), l.Accent, new Vector3(-25f, 0f, 0f));
+        return new(bore, 0.68f, 0.08f, -0.02f, 0.3f, -0.33f, 0f, 0f, 0f, 0.1f, RailTop: 0.071f);
     }
 
+    // The short rifle of the modern pattern: flat-top upper railed end to end, sliding stock, fore grip.
     private static Layout Carbine(Transform b, GunLook l)
     {
-        ModelKit.Box(b, "Receiver", new Vector3(0.055f, 0.08f, 0.26f), new Vector3(0f, 0.04f, 0.06f), l.Metal);
-        ModelKit.Box(b, "Rail", new Vector3(0.03f, 0.015f, 0.46f), new Vector3(0f, 0.09f, 0.16f), l.Metal);
-        ModelKit.Box(b, "Handguard", new Vector3(0.065f, 0.065f, 0.2f), new Vector3(0f, 0.045f, 0.29f), l.Furniture);
-        ModelKit.Tube(b, "Barrel", 0.011f, 0.18f, new Vector3(0f, 0.05f, 0.47f), l.Metal);
-        ModelKit.Box(b, "Stock tube", new Vector3(0.03f, 0.03f, 0.18f), new Vector3(0f, 0.05f, -0.15f), l.Metal);
-        ModelKit.Box(b, "Stock", new Vector3(0.05f, 0.1f, 0.12f), new Vector3(0f, 0.02f, -0.26f), l.Furniture);
-        ModelKit.Box(b, "Pistol grip", new Vector3(0.04f, 0.1f, 0.05f), new Vector3(0f, -0.04f, -0.02f), l.Furniture, new Vector3(-15f, 0f, 0f));
-        ModelKit.Box(b, "Fore grip", new Vector3(0.03f, 0.07f, 0.03f), new Vector3(0f, -0.01f, 0.3f), l.Accent);
-        Magazine(b, new Vector3(0.035f, 0.13f, 0.065f), new Vector3(0f, -0.05f, 0.12f), l.Accent);
-        return new(0.05f, 0.56f, 0.08f, -0.02f, 0.3f, -0.32f, 0.07f, 0.16f, 0.02f, 0.13f);
+        const float bore = 0.05f;
+        ModelKit.Box(b, "Receiver", new Vector3(0.05f, 0.05f, 0.24f), new Vector3(0f, 0.05f, 0.06f), l.Metal);
+        ModelKit.Box(b, "Lower receiver", new Vector3(0.045f, 0.04f, 0.18f), new Vector3(0f, 0.008f, 0.05f), l.Metal);
+        GunParts.Rail(b, 0.094f, -0.06f, 0.44f, l.Metal);
+        GunParts.RearChargingHandle(b, 0.083f, -0.065f, l.Accent);
+        GunParts.EjectionPort(b, 0.025f, bore, 0.08f);
+        ModelKit.Box(b, "Handguard", new Vector3(0.056f, 0.056f, 0.26f), new Vector3(0f, 0.05f, 0.31f), l.Furniture);
+        GunParts.Barrel(b, bore, 0.44f, 0.52f, 0.01f, l.Metal);
+        GunParts.FlashHider(b, bore, 0.56f, 0.013f, l.Metal);
+        ModelKit.Tube(b, "Buffer tube", 0.014f, 0.14f, new Vector3(0f, 0.045f, -0.13f), l.Metal);
+        ModelKit.Box(b, "Stock", new Vector3(0.045f, 0.085f, 0.12f), new Vector3(0f, 0.03f, -0.25f), l.Furniture);
+        ModelKit.Box(b, "Butt pad", new Vector3(0.047f, 0.1f, 0.02f), new Vector3(0f, 0.025f, -0.315f), GunParts.Rubber);
+        ModelKit.Box(b, "Fore grip", new Vector3(0.026f, 0.07f, 0.026f), new Vector3(0f, -0.01f, 0.3f), l.Accent);
+        GunParts.PistolGrip(b, -0.02f, -0.012f, l.Furniture, l.Metal);
+        Magazine(b, new Vector3(0.032f, 0.12f, 0.065f), new Vector3(0f, -0.05f, 0.11f), l.Accent);
+        return new(bore, 0.56f, 0.08f, -0.02f, 0.3f, -0.32f, 0.07f, 0.16f, 0.02f, 0.13f, -0.012f, 0.094f);
     }
 
+    // The bullpup rifle: magazine behind the grip, a carry handle for the sight, a guard for the whole hand.
     private static Layout BullpupRifle(Transform b, GunLook l)
     {
-        ModelKit.Box(b, "Receiver", new Vector3(0.065f, 0.12f, 0.38f), new Vector3(0f, 0.03f, -0.12f), l.Metal);
-        ModelKit.Box(b, "Carry handle", new Vector3(0.035f, 0.04f, 0.22f), new Vector3(0f, 0.12f, -0.02f), l.Furniture);
-        ModelKit.Box(b, "Handguard", new Vector3(0.06f, 0.07f, 0.18f), new Vector3(0f, 0.04f, 0.16f), l.Metal);
-        ModelKit.Tube(b, "Barrel", 0.011f, 0.2f, new Vector3(0f, 0.05f, 0.33f), l.Metal);
-        ModelKit.Box(b, "Pistol grip", new Vector3(0.04f, 0.1f, 0.05f), new Vector3(0f, -0.06f, 0.0f), l.Furniture, new Vector3(-15f, 0f, 0f));
-        ModelKit.Box(b, "Trigger guard", new Vector3(0.05f, 0.02f, 0.12f), new Vector3(0f, -0.06f, 0.07f), l.Furniture);
-        Magazine(b, new Vector3(0.035f, 0.12f, 0.07f), new Vector3(0f, -0.08f, -0.17f), l.Accent);
-        return new(0.05f, 0.43f, -0.1f, 0.0f, 0.16f, -0.31f, 0f, 0f, 0f, 0.16f);
+        const float bore = 0.05f;
+        ModelKit.Box(b, "Receiver", new Vector3(0.065f, 0.115f, 0.38f), new Vector3(0f, 0.03f, -0.12f), l.Metal);
+        ModelKit.Box(b, "Cheek rest", new Vector3(0.05f, 0.025f, 0.14f), new Vector3(0f, 0.095f, -0.22f), l.Furniture);
+        ModelKit.Box(b, "Carry handle", new Vector3(0.035f, 0.024f, 0.24f), new Vector3(0f, 0.112f, -0.02f), l.Furniture);
+        ModelKit.Box(b, "Carry handle post front", new Vector3(0.02f, 0.03f, 0.02f), new Vector3(0f, 0.092f, 0.09f), l.Furniture);
+        ModelKit.Box(b, "Carry handle post rear", new Vector3(0.02f, 0.03f, 0.02f), new Vector3(0f, 0.092f, -0.13f), l.Furniture);
+        GunParts.SideChargingHandle(b, 0.0325f, 0.075f, 0.04f, l.Accent);
+        GunParts.EjectionPort(b, 0.0325f, bore, -0.1f);
+        ModelKit.Box(b, "Handguard", new Vector3(0.058f, 0.06f, 0.16f), new Vector3(0f, 0.045f, 0.15f), l.Furniture);
+        GunParts.Barrel(b, bore, 0.23f, 0.4f, 0.011f, l.Metal);
+        GunParts.FlashHider(b, bore, 0.43f, 0.014f, l.Metal);
+        ModelKit.Box(b, "Butt pad", new Vector3(0.067f, 0.12f, 0.02f), new Vector3(0f, 0.03f, -0.315f), GunParts.Rubber);
+        GunParts.PistolGrip(b, 0.0f, -0.03f, l.Furniture, l.Metal);
+        ModelKit.Box(b, "Hand guard", new Vector3(0.05f, 0.012f, 0.12f), new Vector3(0f, -0.125f, 0.06f), l.Furniture);
+        Magazine(b, new Vector3(0.032f, 0.11f, 0.065f), new Vector3(0f, -0.08f, -0.17f), l.Accent);
+        return new(bore, 0.43f, -0.1f, 0.0f, 0.16f, -0.31f, 0f, 0.2f, 0.018f, 0.16f, -0.03f, 0.124f);
     }
 
-    private static GameObject Magazine(Transform body, Vector3 size, Vector3 position, Color colour) =>
-        ModelKit.Box(body, MagazineName, size, position, colour);
-
-    private static void Scope(Transform body, GunLook look, float z, float length, float radius)
+    private static GameObject Magazine(Transform body, Vector3 size, Vector3 position, Color colour)
     {
-        var height = radius + 0.12f;
-        var scope = ModelKit.Tube(body, ScopeName, radius, length, new Vector3(0f, height, z), look.Metal == snow ? black : gunmetal);
-        ModelKit.Tube(scope.Transform.Parent!, "Scope objective", radius * 1.35f, 0.07f, new Vector3(0f, height, z + length * 0.5f), black);
-        ModelKit.Tube(scope.Transform.Parent!, "Scope eyepiece", radius * 1.2f, 0.05f, new Vector3(0f, height, z - length * 0.5f), black);
-        ModelKit.Glow(ModelKit.Tube(scope.Transform.Parent!, "Scope lens", radius * 1.1f, 0.005f, new Vector3(0f, height, z + length * 0.5f + 0.036f), Color.FromHex("#3E6E9C")), Color.FromHex("#1E3550"));
-        ModelKit.Box(body, "Scope mount front", new Vector3(0.02f, height - 0.07f, 0.025f), new Vector3(0f, 0.07f + (height - 0.07f) * 0.5f, z + length * 0.3f), black);
-        ModelKit.Box(body, "Scope mount rear", new Vector3(0.02f, height - 0.07f, 0.025f), new Vector3(0f, 0.07f + (height - 0.07f) * 0.5f, z - length * 0.3f), black);
-        ModelKit.Cylinder(body, "Scope turret", radius * 0.5f, 0.03f, new Vector3(0f, height + radius + 0.01f, z), look.Accent);
+        var magazine = ModelKit.Box(body, MagazineName, size, position, colour);
+        // The floor plate: a slightly wider lip that reads as a magazine rather than a block.
+        ModelKit.Box(magazine.Transform, "Magazine base", new Vector3(size.X * 1.15f, 0.01f, size.Z * 1.08f), new Vector3(0f, -size.Y * 0.5f, 0f), colour * 0.8f);
+        return magazine;
+    }
+
+    private static void Scope(Transform body, GunLook look, Layout layout)
+    {
+        var tube = look.Metal == snow ? black : gunmetal;
+        GunParts.Scope(body, ScopeName, layout.SightHeight, layout.ScopeZ, layout.ScopeLength, layout.ScopeRadius, layout.RailTop, tube, look.Accent, black);
     }
 
     /// <summary>
@@ -300,6 +361,9 @@ public static class GunModels
         ModelKit.Box(sight, "Hood right", new Vector3(t, h, l), new Vector3((w + t) * 0.5f, 0f, 0f), black);
         ModelKit.Box(sight, "Sight mount", new Vector3(w * 0.7f, ReflexMountHeight, l * 1.2f), new Vector3(0f, -h * 0.5f - t - ReflexMountHeight * 0.5f, 0f), look.Metal);
         ModelKit.Box(sight, "Sight switch", new Vector3(0.003f, 0.004f, 0.006f), new Vector3((w + 2f * t + 0.003f) * 0.5f, -h * 0.35f, 0f), look.Accent);
+        // A fleck of sky in the pane's top corner, clear of the eye line, tells the glass is there.
+        var glint = ModelKit.Glow(ModelKit.Box(sight, "Reflex glint", new Vector3(w * 0.22f, 0.0015f, 0.001f), new Vector3(-w * 0.3f, h * 0.38f, l * 0.5f - 0.004f), Color.White.WithAlpha(0.55f), new Vector3(0f, 0f, -30f)), Color.FromHex("#5A6A70"));
+        glint.GetComponent<MeshRenderer>()!.Material.RenderMode = RenderMode.Transparent;
         var glass = ModelKit.Box(sight, ReflexGlassName, new Vector3(w, h, 0.002f), new Vector3(0f, 0f, l * 0.5f - 0.002f), glassTint);
         glass.GetComponent<MeshRenderer>()!.Material.RenderMode = RenderMode.Transparent;
         return centre;

@@ -71,6 +71,9 @@ public static class SoldierModel
         }
 
         var gun = GunModels.Build(gunIndex);
+        // A soldier's rifle is never taken apart: its few dozen parts draw as one mesh, so a squad
+        // costs a handful of draws for its guns, not hundreds.
+        StaticGeometry.Combine(gun.Transform.Find(GunModels.BodyName)!.GameObject);
         gun.Transform.SetParent(root.Transform, keepWorld: false);
         gun.Transform.LocalPosition = new Vector3(0.12f, 1.34f, 0.22f);
         gun.Transform.LocalEulerAngles = new Vector3(4f, -12f, 0f);
