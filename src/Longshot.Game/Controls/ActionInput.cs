@@ -30,9 +30,12 @@ public static class ActionInput
     public static bool Down(GameAction action) =>
         KeyDown(action) || PadButton(action) is { } b && Input.GetGamepadButtonDown(b);
 
-    /// <summary>Let go on the key or on the pad; an action held on both comes up on either, as a finger lifted would.</summary>
+    /// <summary>
+    /// Let go on the key or on the pad; an action held on both comes up on either, as a finger lifted
+    /// would. A release is never left to a capture, so nothing stays held through one.
+    /// </summary>
     public static bool Up(GameAction action) =>
-        !KeyCapture.HoldsKeys && Input.GetKeyUp(Key(action)) || PadButton(action) is { } b && Input.GetGamepadButtonUp(b);
+        Input.GetKeyUp(Key(action)) || PadButton(action) is { } b && Input.GetGamepadButtonUp(b);
 
     public static bool KeyDown(GameAction action) => !KeyCapture.HoldsKeys && Input.GetKeyDown(Key(action));
 

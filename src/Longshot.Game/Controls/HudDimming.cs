@@ -14,6 +14,8 @@ public sealed class HudDimming : Behaviour
     public const string PrefsKey = "controls.hud-dim";
     public const float DimmedAlpha = 0.25f;
 
+    private static readonly GamepadButton[] padButtons = Enum.GetValues<GamepadButton>();
+
     public CanvasGroup[] Buttons = [];
 
     private bool inUse;
@@ -65,7 +67,7 @@ public sealed class HudDimming : Behaviour
     {
         if (!Input.GamepadConnected) return false;
         if (PadStick.Left != Vector2.Zero || PadStick.Right != Vector2.Zero) return true;
-        foreach (var button in Enum.GetValues<GamepadButton>())
+        foreach (var button in padButtons)
         {
             if (Input.GetGamepadButtonDown(button)) return true;
         }

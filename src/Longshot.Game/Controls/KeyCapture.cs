@@ -10,6 +10,10 @@ namespace Longshot.Game.Controls;
 /// </summary>
 public sealed class KeyCapture : Behaviour
 {
+    private static readonly KeyCode[] keys = Enum.GetValues<KeyCode>();
+
+    private static int endedFrame = -1;
+
     private int startFrame;
     private Action<KeyCode?>? done;
 
@@ -17,8 +21,6 @@ public sealed class KeyCapture : Behaviour
 
     /// <summary>The capture under way, or null.</summary>
     public static KeyCapture? Running { get; private set; }
-
-    private static int endedFrame = -1;
 
     /// <summary>Whether the game's shortcuts leave this frame's keys to a capture.</summary>
     public static bool HoldsKeys => Running != null || endedFrame == Time.FrameCount;
@@ -54,7 +56,7 @@ public sealed class KeyCapture : Behaviour
             Finish(null);
             return;
         }
-        foreach (var key in Enum.GetValues<KeyCode>())
+        foreach (var key in keys)
         {
             if (!Input.GetKeyDown(key) || !KeyBindings.Current.Rebind(Action, key)) continue;
             Finish(key);

@@ -122,22 +122,16 @@ public sealed class GamepadTests
         Assert.True(first!.GameObject.RectTransform!.Find("Pad focus ring") != null);
         Assert.True(first.Transform.IsChildOf(hud.Ui.Pauseset!.Transform));
 
-        var seen = new HashSet<Button> { first };
-        foreach (var way in new[] { GamepadButton.DPadDown, GamepadButton.DPadRight, GamepadButton.DPadUp, GamepadButton.DPadLeft })
-        {
-            Tap(hud, way);
-            seen.Add(focus.Focused!);
-        }
-        Assert.True(seen.Count > 1, "the d-pad never moved the focus");
+        Assert.Equal(hud.Refs.Resumebutton, first);
 
-        while (focus.Focused != hud.Refs.Resumebutton && seen.Count < 20)
-        {
-            Tap(hud, GamepadButton.DPadDown);
-            if (focus.Focused != hud.Refs.Resumebutton) Tap(hud, GamepadButton.DPadUp);
-            if (focus.Focused != hud.Refs.Resumebutton) Tap(hud, GamepadButton.DPadRight);
-            seen.Add(focus.Focused!);
-            if (focus.Focused != hud.Refs.Resumebutton) Tap(hud, GamepadButton.DPadLeft);
-        }
+        // Down to the row under Resume, right along it, up back to Resume.
+        Tap(hud, GamepadButton.DPadDown);
+        var below = focus.Focused!;
+        Assert.True(Centre(below).Y < Centre(first).Y - 10f, "down did not move the focus down");
+        Tap(hud, GamepadButton.DPadRight);
+        Assert.True(Centre(focus.Focused!).X > Centre(below).X + 10f, "right did not move the focus right");
+        Assert.True(focus.Focused!.GameObject.RectTransform!.Find("Pad focus ring") != null);
+        Tap(hud, GamepadButton.DPadUp);
         Assert.Equal(hud.Refs.Resumebutton, focus.Focused);
         Tap(hud, GamepadButton.A);
         Assert.False(hud.Ui.Pauseset.ActiveSelf);
@@ -190,6 +184,8 @@ public sealed class GamepadTests
         hud.Game.Step(2);
         Assert.Equal(dimmed, hud.Ui.GetComponent<HudDimming>()!.Dimmed);
     }
+
+    private static Vector2 Centre(Button button) => button.GameObject.RectTransform!.ScreenCenter();
 
     private static void Tap(HudScene hud, GamepadButton button)
     {
