@@ -56,6 +56,23 @@ public sealed class KeyBindings
         _ => action.ToString().ToLowerInvariant(),
     };
 
+    /// <summary>How a settings page names an action: "FIRE", "ZOOM IN", "WALK FORWARD"...</summary>
+    public static string Label(GameAction action) => StoredName(action).Replace('-', ' ').ToUpperInvariant();
+
+    /// <summary>How a settings page names a key: "F", "Space", "Left Shift", "1", "Up Arrow"...</summary>
+    public static string KeyLabel(KeyCode key)
+    {
+        if (key is >= KeyCode.Alpha0 and <= KeyCode.Alpha9) return ((int)(key - KeyCode.Alpha0)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var name = key.ToString();
+        var label = new System.Text.StringBuilder(name.Length + 2);
+        for (var i = 0; i < name.Length; i++)
+        {
+            if (i > 0 && char.IsUpper(name[i]) && char.IsLower(name[i - 1])) label.Append(' ');
+            label.Append(name[i]);
+        }
+        return label.ToString();
+    }
+
     public KeyCode Key(GameAction action) => keys[action];
 
     /// <summary>The action bound to <paramref name="key"/>, or null.</summary>

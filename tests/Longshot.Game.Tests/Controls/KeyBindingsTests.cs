@@ -128,4 +128,12 @@ public sealed class KeyBindingsTests : IDisposable
         game.Run(1);
         Assert.Equal(0f, hud.Refs.Joystick.Vertical());
     }
+
+    [Theory]
+    [InlineData(KeyCode.LeftShift, "Left Shift")]
+    [InlineData(KeyCode.Alpha7, "7")]
+    [InlineData(KeyCode.UpArrow, "Up Arrow")]
+    [InlineData(KeyCode.F12, "F12")]
+    [InlineData(KeyCode.Space, "Space")]
+    public void KeysAreNamedAsAPlayerReadsThem(KeyCode key, string label) => Assert.Equal(label, KeyBindings.KeyLabel(key));
 }
