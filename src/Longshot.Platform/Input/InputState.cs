@@ -41,6 +41,8 @@ public sealed class InputState
 
     public InputBindings Bindings { get; } = new();
 
+    public GamepadState Gamepad { get; } = new();
+
     internal bool[] KeyHeld { get; } = new bool[KeyCount];
 
     internal bool[] KeyDown { get; } = new bool[KeyCount];
