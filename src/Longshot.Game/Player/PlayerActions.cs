@@ -3,10 +3,11 @@ using Longshot.Platform.Input;
 namespace Longshot.Game.Player;
 
 /// <summary>
-/// The scope's actions and the inputs that drive them, in one place so they can be rebound: the mouse
-/// wheel steps the zoom ("zoom in" away from the player, "zoom out" towards him) and either Shift key
-/// holds the breath. Other inputs (a gamepad's shoulders, say) drive the same actions through
-/// <see cref="Press"/> and <see cref="Hold"/>, so what the actions do stays with the scope and the breath.
+/// The scope's actions and the inputs that drive them: the mouse wheel steps the zoom ("zoom in" away
+/// from the player, "zoom out" towards him), and the bound keys and pad buttons of the same actions
+/// (E and Q, the shoulders; left Shift and the left stick's click for the breath) do as the wheel and
+/// the held key do. Scripted input drives them through <see cref="Press"/> and <see cref="Hold"/>, so
+/// what the actions do stays with the scope and the breath.
 /// </summary>
 public static class PlayerActions
 {
@@ -68,13 +69,13 @@ public static class PlayerActions
 
     private static bool OwnPress(string action) => action switch
     {
-        ZoomIn => Input.MouseScrollDelta.Y > 0f,
-        ZoomOut => Input.MouseScrollDelta.Y < 0f,
+        ZoomIn => Input.MouseScrollDelta.Y > 0f || ActionInput.Down(GameAction.ZoomIn),
+        ZoomOut => Input.MouseScrollDelta.Y < 0f || ActionInput.Down(GameAction.ZoomOut),
         _ => false,
     };
 
     private static bool OwnHold(string action) =>
-        action == HoldBreath && (Input.GetKey(KeyCode.LeftShift) || Input.GetKey(KeyCode.RightShift));
+        action == HoldBreath && ActionInput.Held(GameAction.HoldBreath);
 
     private static void Check(string action)
     {

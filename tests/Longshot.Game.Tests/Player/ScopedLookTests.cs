@@ -150,7 +150,7 @@ public sealed class ScopedLookTests : IDisposable
         Assert.False(Breath.IsHolding);
         look.Host.Input.ReleaseKey(KeyCode.LeftShift);
         look.Host.Step();
-        look.Host.Input.HoldKey(KeyCode.RightShift);
+        look.Host.Input.HoldKey(KeyCode.LeftShift);
         look.Host.Step();
         Assert.True(Breath.IsHolding);
     }

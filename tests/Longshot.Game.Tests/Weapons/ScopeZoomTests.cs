@@ -4,6 +4,7 @@ using Longshot.Game.Player;
 using Longshot.Game.Tests.State;
 using Longshot.Game.Weapons;
 using Longshot.Platform.Core;
+using Longshot.Platform.Input;
 
 namespace Longshot.Game.Tests.Weapons;
 
@@ -144,6 +145,31 @@ public sealed class ScopeZoomTests : IDisposable
         UIcontrol.Enablezoom = true;
         game.Run(0.5);
         Assert.Equal(1, scope.Step);
+    }
+
+    /// <summary>The zoom's bound keys and the pad's shoulders step it as the wheel does, each press one step.</summary>
+    [Fact]
+    public void TheBoundKeysAndThePadsShouldersStepTheZoom()
+    {
+        var scope = Scope(4);
+        var pad = game.Host.Input.Gamepad;
+        pad.Connect();
+
+        void Tap(Action down, Action up)
+        {
+            down();
+            game.Step();
+            up();
+            game.Step();
+        }
+
+        Tap(() => game.Host.Input.HoldKey(KeyCode.Q), () => game.Host.Input.ReleaseKey(KeyCode.Q));
+        Assert.Equal(1, scope.Step);
+        Tap(() => pad.Hold(GamepadButton.LeftShoulder), () => pad.Release(GamepadButton.LeftShoulder));
+        Assert.Equal(0, scope.Step);
+        Tap(() => game.Host.Input.HoldKey(KeyCode.E), () => game.Host.Input.ReleaseKey(KeyCode.E));
+        Tap(() => pad.Hold(GamepadButton.RightShoulder), () => pad.Release(GamepadButton.RightShoulder));
+        Assert.Equal(2, scope.Step);
     }
 
     [Theory]
