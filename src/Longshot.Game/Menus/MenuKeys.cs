@@ -6,7 +6,7 @@ namespace Longshot.Game.Menus;
 /// <summary>
 /// The menus' keys, each a press of the button it stands for on the topmost page, through the same
 /// hit test as a click, so a hidden, covered or not yet grown button ignores its key as it ignores
-/// the mouse. Esc is Back on the settings page, the gun shop and the mission list (and is then used
+/// the mouse. Esc (or a pad's B) is Back on the settings page, the gun shop and the mission list (and is then used
 /// up, so nothing else acts on the same press); Enter is Play on the main menu and Continue on the
 /// mission and gun pages, never Buy; Left and Right are Previous and Next. The loading cover takes
 /// every key. The menus open with the pointer free.
@@ -36,7 +36,8 @@ public sealed class MenuKeys : Behaviour
 
     public override void Update()
     {
-        var escape = Input.GetKeyDown(KeyCode.Escape);
+        // Esc or the pad's B.
+        var escape = Input.BackPressed;
         if (Shown(LoadingPage))
         {
             if (escape) Input.UseKeyDown(KeyCode.Escape);

@@ -56,5 +56,7 @@ public static class MenuScene
         keys.MissionsNext = list.Next;
         keys.MainMenu = menu.GameObject;
         keys.Play = play;
+        // A gamepad drives every page through a focus ring; A presses, B goes back as Esc does.
+        new GameObject("PadFocus").AddComponent<PadFocus>();
     }
 }

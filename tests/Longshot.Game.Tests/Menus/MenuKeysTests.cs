@@ -124,4 +124,37 @@ public sealed class MenuKeysTests
         Assert.True(MenuSession.Shown(MissionSelectionHandler.Instance));
         Assert.Equal(1, MissionSelectionHandler.Instance!.CurrentLvlNo);
     }
+
+    /// <summary>A pad alone gets round the menus: A presses the focused button, B goes back.</summary>
+    [Fact]
+    public void APadPressesTheFocusedButtonWithAAndGoesBackWithB()
+    {
+        using var menus = new MenuSession();
+        menus.OpenMenu();
+        var pad = menus.Host.Input.Gamepad;
+        pad.Connect();
+        menus.Host.Step();
+
+        void Press(GamepadButton button)
+        {
+            pad.Hold(button);
+            menus.Host.Step();
+            pad.Release(button);
+            menus.Host.Step();
+            menus.Host.RunFor(1.0);
+        }
+
+        Tap(menus, KeyCode.Return);
+        Assert.True(MenuSession.Shown(MissionSelectionHandler.Instance));
+        Press(GamepadButton.B);
+        Assert.True(MenuSession.Shown(MenuPageHandler.Instance));
+
+        var focus = GameObject.Find("PadFocus")!.GetComponent<Longshot.Game.Controls.PadFocus>()!;
+        var focused = focus.Focused;
+        Assert.NotNull(focused);
+        var clicks = 0;
+        focused!.OnClick.AddListener(() => clicks++);
+        Press(GamepadButton.A);
+        Assert.Equal(1, clicks);
+    }
 }
