@@ -84,8 +84,9 @@ internal sealed class InputSystem : EngineSystem
         visibleBefore = state.Cursor.Visible;
         state.Cursor.LockState = CursorLockMode.None;
         state.Cursor.Visible = true;
-        overlayPointerWasHeld = state.MouseHeld[0] || AnyTouchHeld(state.TouchList);
-        overlayEscapeWasHeld = state.KeyHeld[(int)KeyCode.Escape];
+        // The last sample is what the device held at the end of the game's last frame.
+        overlayPointerWasHeld = sample.MouseButtons[0] || sample.Touches.Count > 0;
+        overlayEscapeWasHeld = sample.Keys[(int)KeyCode.Escape];
         state.Overlay.Clear();
     }
 
@@ -166,15 +167,6 @@ internal sealed class InputSystem : EngineSystem
         resuming = false;
         for (var i = 0; i < cancelOnResume.Count; i++) sample.Canceled.Add(cancelOnResume[i]);
         cancelInjected = true;
-    }
-
-    private static bool AnyTouchHeld(List<Touch> touches)
-    {
-        for (var i = 0; i < touches.Count; i++)
-        {
-            if (touches[i].Phase is not (TouchPhase.Ended or TouchPhase.Canceled)) return true;
-        }
-        return false;
     }
 
     private void BuildTouches(bool locked, bool captureChanged)
