@@ -26,9 +26,13 @@ public static class Reachability
             var engine = Engine.Require();
             var value = engine.Options.GetSetting(Setting, Auto).Trim();
             if (bool.TryParse(value, out var forced)) return forced;
-            if (!string.Equals(value, Auto, StringComparison.OrdinalIgnoreCase))
+            var auto = engine.GetService(static _ => new AutoReachability());
+            if (!auto.Warned && !string.Equals(value, Auto, StringComparison.OrdinalIgnoreCase))
+            {
+                auto.Warned = true;
                 Debug.LogWarning($"Setting {Setting}='{value}' is not auto, true or false; treated as auto");
-            return engine.GetService(static _ => new AutoReachability()).Answer(engine.HostTime);
+            }
+            return auto.Answer(engine.HostTime);
         }
     }
 
@@ -36,6 +40,8 @@ public static class Reachability
     {
         private double askedAt = double.NegativeInfinity;
         private bool answer;
+
+        public bool Warned { get; set; }
 
         public bool Answer(double now)
         {
