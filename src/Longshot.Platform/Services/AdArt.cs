@@ -142,11 +142,13 @@ internal sealed class AdArt
         var skyLow = Color.FromHex("#FFE3B0");
         var seaTop = Color.FromHex("#2B8CC4");
         var seaLow = Color.FromHex("#0E3F6B");
-        var sun = new Vector2(250f, 118f);
-        return PixelPainter.Fill(w, h, px =>
+        var sun = new Vector2(264f, 128f);
+        // Drawn on a 320 × 180 plan at twice that, so the shapes' edges stay fine when shown full screen.
+        return PixelPainter.Fill(w * 2, h * 2, texel =>
         {
+            var px = texel * 0.5f;
             var horizon = 70f;
-            if (px.Y > horizon)
+            if (px.Y > horizon && !(px.Y < 100f && px.X > 230f && px.X < 230f + (100f - px.Y) * 0.7f))
             {
                 if (Vector2.Distance(px, sun) < 20f) return (Color.FromHex("#FFD25A"), 1f);
                 var island = (px.X - 70f) * (px.X - 70f) / 3600f + (px.Y - horizon) * (px.Y - horizon) / 700f;
@@ -156,8 +158,11 @@ internal sealed class AdArt
                 return (Color.Lerp(skyLow, skyTop, (px.Y - horizon) / (h - horizon)), 1f);
             }
             var wave = MathF.Sin(px.X * 0.12f + px.Y * 0.9f) > 0.93f;
-            if (px.Y > 34f && px.Y < 48f && px.X > 180f && px.X < 236f && px.Y - 34f < (px.X - 180f) * 0.8f && px.Y - 34f < (236f - px.X) * 0.8f)
+            // A little boat sitting just below the horizon, its sail raised above it.
+            if (px.Y > 56f && px.Y < 66f && px.X > 206f + (66f - px.Y) && px.X < 262f - (66f - px.Y))
                 return (Color.FromHex("#8B5A2B"), 1f);
+            if (px.Y > 66f && px.Y < 100f && px.X > 230f && px.X < 230f + (100f - px.Y) * 0.7f)
+                return (Color.White, 1f);
             var sea = Color.Lerp(seaLow, seaTop, px.Y / horizon);
             return (wave ? Color.Lerp(sea, Color.White, 0.6f) : sea, 1f);
         });
