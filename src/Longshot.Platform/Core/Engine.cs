@@ -132,8 +132,6 @@ public sealed class Engine : IDisposable
         frameStart.Add(HostTime + Math.Max(0, hostSeconds), action);
     }
 
-    public int PostedCount => frameStart.Count;
-
     // ---- the frame ----
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds (clamped); <paramref name="draw"/> is stage 7.</summary>
@@ -209,7 +207,6 @@ public sealed class Engine : IDisposable
             }
             Suspension.RunWatchers(this);
             draw?.Invoke();
-            Suspension.SuspendedFrames++;
         }
         finally
         {

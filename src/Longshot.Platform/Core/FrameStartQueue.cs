@@ -11,8 +11,6 @@ internal sealed class FrameStartQueue
     private readonly List<Entry> entries = [];
     private long nextOrder;
 
-    public int Count => entries.Count;
-
     public void Add(double due, Action action)
     {
         var entry = new Entry(due, nextOrder++, action);

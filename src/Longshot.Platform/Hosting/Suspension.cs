@@ -21,12 +21,6 @@ public sealed class Suspension
     /// <summary>True from the first suspended frame to the end of the last one.</summary>
     public bool IsSuspended { get; internal set; }
 
-    /// <summary>Overlays opened and not yet shown.</summary>
-    public int WaitingCount => waiting.Count;
-
-    /// <summary>Suspended frames run since the engine started.</summary>
-    public long SuspendedFrames { get; internal set; }
-
     /// <summary>Whether the next frame is a suspended one.</summary>
     internal bool Pending => Showing is not null || waiting.Count > 0;
 

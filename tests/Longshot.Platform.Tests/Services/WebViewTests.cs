@@ -22,6 +22,7 @@ public class WebViewTests
         Assert.True(WebView.CallStatic(WebView.ClassName, WebView.ToastMethod, "first"));
         toasts.Show("second");
         toasts.Show("third");
+        Assert.Equal(2, toasts.WaitingCount);
         var seen = new List<(double, string?)>();
         string? last = toasts.Showing;
         Assert.Equal("first", last);
