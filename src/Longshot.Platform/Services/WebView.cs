@@ -4,7 +4,8 @@ namespace Longshot.Platform.Services;
 
 /// <summary>
 /// The web-view plug-in, reached as the phone reaches it: static methods of a class found by its
-/// name ("WebViewActivity" unless the "webview-class" setting says otherwise). "ShowToastMessage"
+/// name ("WebViewActivity" unless the "webview-class" setting says otherwise). "SetToastObj" binds
+/// the toasts (the desktop needs nothing for it), "ShowToastMessage"
 /// shows a toast; "FBShare" copies the share link it is given, and "shareIt" the game's store page,
 /// to the clipboard and says "Link copied". A call that cannot be made (an unknown class or method,
 /// wrong arguments) writes one log line and returns false; it never throws at the caller.
@@ -13,6 +14,7 @@ public static class WebView
 {
     public const string ClassNameSetting = "webview-class";
     public const string DefaultClassName = "WebViewActivity";
+    public const string SetToastObjMethod = "SetToastObj";
     public const string ToastMethod = "ShowToastMessage";
     public const string ShareLinkMethod = "FBShare";
     public const string ShareStoreMethod = "shareIt";
@@ -28,6 +30,8 @@ public static class WebView
         if (className != ClassName) return Fail(className, method, "no such plug-in class");
         switch (method)
         {
+            case SetToastObjMethod when args.Length == 0:
+                return true;
             case ToastMethod when args is [string message]:
                 Toasts.Current.Show(message);
                 return true;
@@ -35,7 +39,7 @@ public static class WebView
                 return Copy(className, method, link);
             case ShareStoreMethod when args is [int]:
                 return Copy(className, method, Device.Device.StorePage);
-            case ToastMethod or ShareLinkMethod or ShareStoreMethod:
+            case SetToastObjMethod or ToastMethod or ShareLinkMethod or ShareStoreMethod:
                 return Fail(className, method, "wrong arguments");
             default:
                 return Fail(className, method, "no such method");
