@@ -4,8 +4,10 @@ using Longshot.Game.Menus;
 using Longshot.Game.Player;
 using Longshot.Game.Scenes;
 using Longshot.Game.State;
+using Longshot.Game.Tests.Framework;
 using Longshot.Game.Tests.Menus;
 using Longshot.Game.Tests.State;
+using Longshot.Platform.Services;
 
 namespace Longshot.Game.Tests.EndToEnd;
 
@@ -22,13 +24,12 @@ public sealed class MenuPlaythroughTests
     [Fact]
     public void FromTheFirstSceneThroughMissionOneAndTheGunShopIntoMissionTwo()
     {
-        using var menus = new MenuSession();
+        using var ads = new AdsSession();
+        var menus = ads.Menus;
         var host = menus.Host;
         using var autoplay = new LevelAutoplay(host, host.Input);
 
-        host.Scenes.Load(GameSetup.FirstSceneName);
-        host.RunFor(1.5);
-        Assert.Equal(MenuScene.Name, host.Scenes.Active.Name);
+        ads.OpenMenu();
         Assert.True(MenuRoutesTests.ThemePlaying());
 
         menus.Click("PlayBtn");
@@ -49,10 +50,16 @@ public sealed class MenuPlaythroughTests
         var won = StaticVariables.TotalCoins;
         Assert.True(won >= 800, $"mission 1 paid only {won}");
 
-        // The bot lets go of its fingers once the mission is over, and the end page has popped in.
+        // The bot lets go of its fingers once the mission is over, closes the complete page's
+        // interstitial, and the end page pops in.
         host.Input.ReleaseAll();
-        host.RunFor(1.0);
+        Assert.True(host.RunUntil(() => ads.Networks.Shows.Count == 1 && ads.Overlay is null, 10), "the level-complete interstitial was not closed");
+        Assert.Equal(AdNetworks.AdmobName, ads.Networks.Shows[0].Network);
+        host.RunFor(3.0);
+        var clicked = false;
+        menus.Button("Homebutton").OnClick.AddListener(() => clicked = true);
         menus.Click("Homebutton", settle: 1.5);
+        Assert.True(clicked, $"not clicked; ts {Longshot.Platform.Core.Time.TimeScale} active {host.Scenes.Active.Name} now {Longshot.Platform.Core.Time.Now}");
         Assert.Equal(MenuScene.Name, host.Scenes.Active.Name);
         Assert.True(MenuSession.Shown(MissionSelectionHandler.Instance));
         Assert.False(MenuSession.Shown(MenuPageHandler.Instance));
