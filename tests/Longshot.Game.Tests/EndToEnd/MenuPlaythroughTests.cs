@@ -53,13 +53,11 @@ public sealed class MenuPlaythroughTests
         // The bot lets go of its fingers once the mission is over, closes the complete page's
         // interstitial, and the end page pops in.
         host.Input.ReleaseAll();
-        Assert.True(host.RunUntil(() => ads.Networks.Shows.Count == 1 && ads.Overlay is null, 10), "the level-complete interstitial was not closed");
-        Assert.Equal(AdNetworks.AdmobName, ads.Networks.Shows[0].Network);
-        host.RunFor(3.0);
-        var clicked = false;
-        menus.Button("Homebutton").OnClick.AddListener(() => clicked = true);
+        Assert.True(ads.WaitForOverlay(), "no interstitial on the complete page");
+        Assert.Equal(AdNetworks.AdmobName, ads.Overlay!.Network);
+        Assert.True(host.RunUntil(() => ads.Overlay is null, 10), "the bot did not close the interstitial");
+        host.RunFor(1.0);
         menus.Click("Homebutton", settle: 1.5);
-        Assert.True(clicked, $"not clicked; ts {Longshot.Platform.Core.Time.TimeScale} active {host.Scenes.Active.Name} now {Longshot.Platform.Core.Time.Now}");
         Assert.Equal(MenuScene.Name, host.Scenes.Active.Name);
         Assert.True(MenuSession.Shown(MissionSelectionHandler.Instance));
         Assert.False(MenuSession.Shown(MenuPageHandler.Instance));

@@ -79,6 +79,9 @@ public sealed class AdsSession : IDisposable
         Host.RunFor(1.5);
     }
 
+    /// <summary>Runs until an ad is on screen (an ad opened in a frame shows from the next); false when none came.</summary>
+    public bool WaitForOverlay(double seconds = 10) => Host.RunUntil(() => Overlay is not null, seconds);
+
     /// <summary>Runs until the overlay offers <paramref name="button"/>, then clicks it, and runs the first game frame after.</summary>
     public void Press(AdOverlayButton button)
     {
