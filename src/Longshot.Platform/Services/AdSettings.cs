@@ -124,9 +124,10 @@ public sealed class AdSettings
         foreach (var property in element.EnumerateObject())
         {
             var path = prefix + property.Name;
-            if (property.Value.ValueKind == JsonValueKind.Object && AdSettingFields.IsGroup(path))
+            if (AdSettingFields.IsGroup(path))
             {
-                ApplyObject(property.Value, path + ".", problems);
+                if (property.Value.ValueKind == JsonValueKind.Object) ApplyObject(property.Value, path + ".", problems);
+                else problems.Add($"{path} not an object, defaults kept");
                 continue;
             }
             if (AdSettingFields.Find(path) is not { } field)
