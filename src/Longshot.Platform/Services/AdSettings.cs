@@ -63,14 +63,6 @@ public sealed class AdSettings
         return settings;
     }
 
-    /// <summary>Settings from a JSON text; what is wrong with it is added to <paramref name="problems"/>.</summary>
-    public static AdSettings FromJson(string json, List<string> problems)
-    {
-        var settings = new AdSettings();
-        settings.ApplyJson(json, problems);
-        return settings;
-    }
-
     private static string? ReadFile(string path, List<string> problems)
     {
         try
