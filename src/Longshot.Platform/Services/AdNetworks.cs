@@ -77,6 +77,9 @@ public sealed class AdNetworks
         return random.NextDouble() < kind.Fill ? AdOutcome.Fill : AdOutcome.NoFill;
     }
 
+    /// <summary>What a load that found nothing reports.</summary>
+    internal static string MessageFor(AdOutcome outcome) => outcome == AdOutcome.NoFill ? NoFillMessage : LoadErrorMessage;
+
     internal bool DrawShowFails(AdKindSettings kind) => kind.ShowErrorRate > 0 && random.NextDouble() < kind.ShowErrorRate;
 
     /// <summary>Opens an overlay from the next frame and records the show.</summary>

@@ -63,14 +63,6 @@ public sealed class AdSettings
         return settings;
     }
 
-    /// <summary>Settings from a JSON text; what is wrong with it is added to <paramref name="problems"/>.</summary>
-    public static AdSettings FromJson(string json, List<string> problems)
-    {
-        var settings = new AdSettings();
-        settings.ApplyJson(json, problems);
-        return settings;
-    }
-
     private static string? ReadFile(string path, List<string> problems)
     {
         try
@@ -124,9 +116,10 @@ public sealed class AdSettings
         foreach (var property in element.EnumerateObject())
         {
             var path = prefix + property.Name;
-            if (property.Value.ValueKind == JsonValueKind.Object && AdSettingFields.IsGroup(path))
+            if (AdSettingFields.IsGroup(path))
             {
-                ApplyObject(property.Value, path + ".", problems);
+                if (property.Value.ValueKind == JsonValueKind.Object) ApplyObject(property.Value, path + ".", problems);
+                else problems.Add($"{path} not an object, defaults kept");
                 continue;
             }
             if (AdSettingFields.Find(path) is not { } field)

@@ -81,7 +81,7 @@ internal sealed class EngineAdsNetwork
                 placement.State = PlacementState.Ready;
                 return;
             }
-            Debug.Log($"{AdNetworks.EngineAdsName}: '{placement.Id}' {(outcome == AdOutcome.NoFill ? AdNetworks.NoFillMessage : AdNetworks.LoadErrorMessage)}, trying again");
+            Debug.Log($"{AdNetworks.EngineAdsName}: '{placement.Id}' {AdNetworks.MessageFor(outcome)}, trying again");
             // A zero load time must not retry in every frame.
             networks.Engine.PostAfter(Math.Max(0, 1.0 - kind.LoadSeconds), () =>
             {

@@ -1,5 +1,3 @@
-using Longshot.Platform.Core;
-
 namespace Longshot.Platform.Services;
 
 /// <summary>
@@ -9,13 +7,13 @@ namespace Longshot.Platform.Services;
 public sealed class InterstitialAd
 {
     private readonly AdNetworks networks;
-    private State state;
-    private int loadToken;
+    private readonly AdmobAdLife life;
 
     public InterstitialAd(string adUnitId)
     {
         networks = AdNetworks.Current;
         AdUnitId = adUnitId;
+        life = new AdmobAdLife(networks, $"interstitial {adUnitId}", () => networks.Settings.Admob.Interstitial);
     }
 
     public string AdUnitId { get; }
@@ -35,90 +33,43 @@ public sealed class InterstitialAd
         remove { }
     }
 
-    public bool IsLoaded() => state == State.Loaded;
+    public bool IsLoaded() => life.State == AdState.Loaded;
 
-    public bool IsDestroyed => state == State.Destroyed;
+    public bool IsDestroyed => life.State == AdState.Destroyed;
 
     /// <summary>Starts loading; the result arrives after the network's load time, at a later frame's start.</summary>
     public void LoadAd(AdRequest request)
     {
         ArgumentNullException.ThrowIfNull(request);
-        if (state != State.New)
+        life.Load(AdState.Idle, outcome =>
         {
-            Debug.Log($"{AdNetworks.AdmobName}: interstitial {AdUnitId} is {state}, load ignored");
-            return;
-        }
-        state = State.Loading;
-        var token = ++loadToken;
-        var kind = networks.Settings.Admob.Interstitial;
-        networks.Engine.PostAfter(kind.LoadSeconds, () => FinishLoad(token, kind));
-    }
-
-    private void FinishLoad(int token, AdKindSettings kind)
-    {
-        if (token != loadToken || state != State.Loading) return;
-        switch (networks.DrawLoadOutcome(kind))
-        {
-            case AdOutcome.Fill:
-                state = State.Loaded;
-                OnAdLoaded?.Invoke(this, EventArgs.Empty);
-                break;
-            case AdOutcome.NoFill:
-                state = State.New;
-                OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(AdNetworks.NoFillMessage));
-                break;
-            default:
-                state = State.New;
-                OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(AdNetworks.LoadErrorMessage));
-                break;
-        }
+            if (outcome == AdOutcome.Fill) OnAdLoaded?.Invoke(this, EventArgs.Empty);
+            else OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(AdNetworks.MessageFor(outcome)));
+        });
     }
 
     /// <summary>Puts the loaded ad on screen from the next frame; its opening and closing arrive once the game runs again.</summary>
     public void Show()
     {
-        if (state != State.Loaded)
+        if (!life.Show(AdState.Spent, RaiseClosed)) return;
+        networks.Open(AdNetworks.AdmobName, AdKind.Interstitial, video: false, rewarded: null, closed: _ =>
         {
-            Debug.Log($"{AdNetworks.AdmobName}: interstitial {AdUnitId} is {state}, nothing shown");
-            return;
-        }
-        if (networks.DrawShowFails(networks.Settings.Admob.Interstitial))
-        {
-            // The ad is spent without showing; the close still comes, so nobody waits for it forever.
-            state = State.Used;
-            Debug.LogWarning($"{AdNetworks.AdmobName}: interstitial {AdUnitId} could not be shown");
-            networks.Raise(() => OnAdClosed?.Invoke(this, EventArgs.Empty));
-            return;
-        }
-        state = State.Showing;
-        networks.Open(AdNetworks.AdmobName, AdKind.Interstitial, video: false, rewarded: null, closed: _ => Closed());
+            if (life.State == AdState.Destroyed) return;
+            life.State = AdState.Spent;
+            networks.Raise(RaiseClosed);
+        });
         networks.Raise(() => OnAdOpening?.Invoke(this, EventArgs.Empty));
     }
 
-    private void Closed()
+    private void RaiseClosed()
     {
-        if (state == State.Destroyed) return;
-        state = State.Used;
-        networks.Raise(() =>
-        {
-            if (state != State.Destroyed) OnAdClosed?.Invoke(this, EventArgs.Empty);
-        });
+        if (life.State != AdState.Destroyed) OnAdClosed?.Invoke(this, EventArgs.Empty);
     }
 
     /// <summary>Drops the ad: a load still running reports nothing, and the object loads no more.</summary>
     public void Destroy()
     {
-        state = State.Destroyed;
-        loadToken++;
-    }
-
-    private enum State
-    {
-        New,
-        Loading,
-        Loaded,
-        Showing,
-        Used,
-        Destroyed,
+        life.State = AdState.Destroyed;
+        life.CancelLoad();
     }
 }

@@ -1,5 +1,3 @@
-using Longshot.Platform.Core;
-
 namespace Longshot.Platform.Services;
 
 /// <summary>
@@ -13,12 +11,12 @@ public sealed class RewardBasedVideoAd
     public const double RewardAmount = 1.0;
 
     private readonly AdNetworks networks;
-    private State state;
-    private int loadToken;
+    private readonly AdmobAdLife life;
 
     internal RewardBasedVideoAd(AdNetworks networks)
     {
         this.networks = networks;
+        life = new AdmobAdLife(networks, "rewarded video", () => networks.Settings.Admob.Rewarded);
     }
 
     /// <summary>The engine's one rewarded video object.</summary>
@@ -46,69 +44,35 @@ public sealed class RewardBasedVideoAd
     /// <summary>The ad unit of the last load.</summary>
     public string? AdUnitId { get; private set; }
 
-    public bool IsLoaded() => state == State.Loaded;
+    public bool IsLoaded() => life.State == AdState.Loaded;
 
     /// <summary>Starts loading a video; a load while one is loading, loaded or on screen is ignored.</summary>
     public void LoadAd(AdRequest request, string adUnitId)
     {
         ArgumentNullException.ThrowIfNull(request);
-        if (state != State.Idle)
+        if (life.State == AdState.Idle) AdUnitId = adUnitId;
+        life.Load(AdState.Idle, outcome =>
         {
-            Debug.Log($"{AdNetworks.AdmobName}: rewarded video is {state}, load ignored");
-            return;
-        }
-        AdUnitId = adUnitId;
-        state = State.Loading;
-        var token = ++loadToken;
-        var kind = networks.Settings.Admob.Rewarded;
-        networks.Engine.PostAfter(kind.LoadSeconds, () => FinishLoad(token, kind));
-    }
-
-    private void FinishLoad(int token, AdKindSettings kind)
-    {
-        if (token != loadToken || state != State.Loading) return;
-        var outcome = networks.DrawLoadOutcome(kind);
-        state = outcome == AdOutcome.Fill ? State.Loaded : State.Idle;
-        if (outcome == AdOutcome.Fill) OnAdLoaded?.Invoke(this, EventArgs.Empty);
-        else OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(outcome == AdOutcome.NoFill ? AdNetworks.NoFillMessage : AdNetworks.LoadErrorMessage));
+            if (outcome == AdOutcome.Fill) OnAdLoaded?.Invoke(this, EventArgs.Empty);
+            else OnAdFailedToLoad?.Invoke(this, new AdFailedToLoadEventArgs(AdNetworks.MessageFor(outcome)));
+        });
     }
 
     /// <summary>Puts the loaded video on screen from the next frame; its events arrive, in order, once the game runs again.</summary>
     public void Show()
     {
-        if (state != State.Loaded)
-        {
-            Debug.Log($"{AdNetworks.AdmobName}: rewarded video is {state}, nothing shown");
-            return;
-        }
-        if (networks.DrawShowFails(networks.Settings.Admob.Rewarded))
-        {
-            // Spent without showing: the close (without a reward) still comes.
-            state = State.Idle;
-            Debug.LogWarning($"{AdNetworks.AdmobName}: rewarded video could not be shown");
-            networks.Raise(() => OnAdClosed?.Invoke(this, EventArgs.Empty));
-            return;
-        }
-        state = State.Showing;
-        networks.Open(AdNetworks.AdmobName, AdKind.Rewarded, video: true, rewarded: Rewarded, closed: _ => Closed());
+        // A video that cannot be shown is spent, and its close (without a reward) still comes.
+        if (!life.Show(AdState.Idle, RaiseClosed)) return;
+        networks.Open(AdNetworks.AdmobName, AdKind.Rewarded, video: true,
+            rewarded: () => networks.Raise(() => OnAdRewarded?.Invoke(this, new Reward(RewardType, RewardAmount))),
+            closed: _ =>
+            {
+                life.State = AdState.Idle;
+                networks.Raise(RaiseClosed);
+            });
         networks.Raise(() => OnAdOpening?.Invoke(this, EventArgs.Empty));
         networks.Raise(() => OnAdStarted?.Invoke(this, EventArgs.Empty));
     }
 
-    private void Rewarded() =>
-        networks.Raise(() => OnAdRewarded?.Invoke(this, new Reward(RewardType, RewardAmount)));
-
-    private void Closed()
-    {
-        state = State.Idle;
-        networks.Raise(() => OnAdClosed?.Invoke(this, EventArgs.Empty));
-    }
-
-    private enum State
-    {
-        Idle,
-        Loading,
-        Loaded,
-        Showing,
-    }
+    private void RaiseClosed() => OnAdClosed?.Invoke(this, EventArgs.Empty);
 }

@@ -126,6 +126,40 @@ public class AdLoadTests
         Assert.Empty(w.Networks.Shows);
     }
 
+    [Theory]
+    [InlineData(AdKind.Interstitial)]
+    [InlineData(AdKind.Rewarded)]
+    public void AnAdmobAdThatCannotBeShownIsSpentAndStillReportsItsClose(AdKind kind)
+    {
+        using var w = new AdsWorld();
+        w.Settings.Admob.For(kind).ShowErrorRate = 1;
+        var closed = 0;
+        Func<bool> loaded;
+        Action show;
+        if (kind == AdKind.Interstitial)
+        {
+            var ad = new InterstitialAd("unit");
+            ad.OnAdClosed += (_, _) => closed++;
+            ad.LoadAd(new AdRequest.Builder().Build());
+            (loaded, show) = (ad.IsLoaded, ad.Show);
+        }
+        else
+        {
+            var video = RewardBasedVideoAd.Instance;
+            video.OnAdClosed += (_, _) => closed++;
+            video.LoadAd(new AdRequest.Builder().Build(), "unit");
+            (loaded, show) = (video.IsLoaded, video.Show);
+        }
+        Assert.True(w.RunUntil(loaded, 2));
+        show();
+        Assert.Equal(0, closed);
+        w.Step();
+        Assert.Equal(1, closed);
+        Assert.Null(w.Overlay);
+        Assert.False(loaded());
+        Assert.Empty(w.Networks.Shows);
+    }
+
     [Fact]
     public void EngineAdsKeepsBothPlacementsLoadedRetryingAfterNoFillAndReloadingAfterAShow()
     {

@@ -17,6 +17,7 @@ public class AdSettingsTests
         "7 1 2 8 | 0.5 0 3 | False NoFill,Error,Fill", null)]
     [InlineData("""{ "seed": 7, "admob": { "rewarded": { "fill": 0.2, """, Defaults, "not valid JSON")]
     [InlineData("""[1, 2]""", Defaults, "not a JSON object")]
+    [InlineData("""{ "admob": 5, "seed": 4 }""", "4 3 5 15 | 1 1 1 | True ", "admob not an object")]
     [InlineData("""{ "seed": "seven", "videoSeconds": 8, "admob": { "rewarded": { "fill": "half", "loadSeconds": 3 } }, "engineAds": { "supported": 1 } }""",
         "1 3 5 8 | 1 1 3 | True ", "seed not a number")]
     [InlineData("""{ "seed": 2.5, "closeDelay": 9, "skipDelay": -1, "videoSeconds": 31, "admob": { "interstitial": { "fill": 1.5 }, "rewarded": { "loadSeconds": 2 } } }""",
