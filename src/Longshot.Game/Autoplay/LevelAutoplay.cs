@@ -1,19 +1,30 @@
 using Longshot.Platform.Hosting;
 using Longshot.Platform.Input;
+using Longshot.Platform.Services;
 
 namespace Longshot.Game.Autoplay;
 
-/// <summary>Puts a bot into every level scene a host loads, playing with <see cref="SimulatedInput"/> as its hands.</summary>
+/// <summary>
+/// Puts a bot into every level scene a host loads, playing with <see cref="SimulatedInput"/> as its
+/// hands, and closes every ad that covers the game as a player would: fingers off the game, then a
+/// click on the × or close once it shows (so a rewarded video is watched to its reward). The game's
+/// components get no hooks under an ad, so the closing runs from the host's suspension watchers.
+/// </summary>
 public sealed class LevelAutoplay : IDisposable
 {
     private readonly Host host;
     private readonly SimulatedInput input;
+    private readonly Action watchAds;
+    private AdOverlay? watched;
+    private bool clickHeld;
 
     public LevelAutoplay(Host host, SimulatedInput input)
     {
         this.host = host ?? throw new ArgumentNullException(nameof(host));
         this.input = input ?? throw new ArgumentNullException(nameof(input));
         host.Scenes.SceneLoaded += Join;
+        watchAds = WatchAds;
+        host.Engine.Suspension.AddWatcher(watchAds);
     }
 
     /// <summary>The bot of the level last loaded, or null before one has loaded.</summary>
@@ -50,5 +61,33 @@ public sealed class LevelAutoplay : IDisposable
         Bot = Autoplayer.Join(input);
     }
 
-    public void Dispose() => host.Scenes.SceneLoaded -= Join;
+    /// <summary>One suspended frame: a new ad lifts every finger; a shown close is pressed in one frame and let go in the next.</summary>
+    private void WatchAds()
+    {
+        if (AdNetworks.Of(host.Engine).Overlay is not { IsClosed: false } overlay) return;
+        if (!ReferenceEquals(overlay, watched))
+        {
+            watched = overlay;
+            clickHeld = false;
+            Bot?.Hands?.LetGo();
+            input.ReleaseAll();
+            return;
+        }
+        if (clickHeld)
+        {
+            input.ReleaseMouse();
+            clickHeld = false;
+            return;
+        }
+        if (overlay.Button != AdOverlayButton.Close) return;
+        input.MoveMouse(overlay.ButtonRect.Center);
+        input.PressMouse();
+        clickHeld = true;
+    }
+
+    public void Dispose()
+    {
+        host.Scenes.SceneLoaded -= Join;
+        host.Engine.Suspension.RemoveWatcher(watchAds);
+    }
 }

@@ -4,8 +4,10 @@ using Longshot.Game.Menus;
 using Longshot.Game.Player;
 using Longshot.Game.Scenes;
 using Longshot.Game.State;
+using Longshot.Game.Tests.Framework;
 using Longshot.Game.Tests.Menus;
 using Longshot.Game.Tests.State;
+using Longshot.Platform.Services;
 
 namespace Longshot.Game.Tests.EndToEnd;
 
@@ -22,13 +24,12 @@ public sealed class MenuPlaythroughTests
     [Fact]
     public void FromTheFirstSceneThroughMissionOneAndTheGunShopIntoMissionTwo()
     {
-        using var menus = new MenuSession();
+        using var ads = new AdsSession();
+        var menus = ads.Menus;
         var host = menus.Host;
         using var autoplay = new LevelAutoplay(host, host.Input);
 
-        host.Scenes.Load(GameSetup.FirstSceneName);
-        host.RunFor(1.5);
-        Assert.Equal(MenuScene.Name, host.Scenes.Active.Name);
+        ads.OpenMenu();
         Assert.True(MenuRoutesTests.ThemePlaying());
 
         menus.Click("PlayBtn");
@@ -49,8 +50,12 @@ public sealed class MenuPlaythroughTests
         var won = StaticVariables.TotalCoins;
         Assert.True(won >= 800, $"mission 1 paid only {won}");
 
-        // The bot lets go of its fingers once the mission is over, and the end page has popped in.
+        // The bot lets go of its fingers once the mission is over, closes the complete page's
+        // interstitial, and the end page pops in.
         host.Input.ReleaseAll();
+        Assert.True(ads.WaitForOverlay(), "no interstitial on the complete page");
+        Assert.Equal(AdNetworks.AdmobName, ads.Overlay!.Network);
+        Assert.True(host.RunUntil(() => ads.Overlay is null, 10), "the bot did not close the interstitial");
         host.RunFor(1.0);
         menus.Click("Homebutton", settle: 1.5);
         Assert.Equal(MenuScene.Name, host.Scenes.Active.Name);

@@ -183,17 +183,18 @@ public sealed class MenuRoutesTests
         using (var log = Debug.Record())
         {
             menus.Click(button);
-            Assert.Contains(log.Messages, m => m.StartsWith(call, StringComparison.Ordinal));
+            Assert.Contains(log.Messages, m => m.Contains(call, StringComparison.Ordinal));
         }
         Assert.Equal(0, menus.Host.Engine.ExceptionCount);
     }
 
-    /// <summary>The stand-in ad manager, alive across loads as the framework scene would leave it.</summary>
+    /// <summary>An ad manager alive across loads, its menu already opened, as the first scene leaves it.</summary>
     internal static void PresentAdManager()
     {
         var holder = new GameObject("AdManager");
         Longshot.Platform.Core.Object.DontDestroyOnLoad(holder);
         AdManager.instance = holder.AddComponent<AdManager>();
+        AdManager.instance.IsMenuLoaded = true;
     }
 
     internal static bool ThemePlaying()

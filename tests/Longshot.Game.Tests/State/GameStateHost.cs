@@ -74,6 +74,17 @@ public sealed class GameStateHost : IDisposable
         Longshot.Game.Enemies.ControllerScript.ResetToProcessStart();
         Longshot.Game.Enemies.SetChoppersetup.ResetToProcessStart();
         Longshot.Game.Framework.AdManager.ResetToProcessStart();
+        Longshot.Game.Framework.AdController.ResetToProcessStart();
+        Longshot.Game.Framework.WebViewController.ResetToProcessStart();
+        Longshot.Game.Framework.CallbacksController.ResetToProcessStart();
+        Longshot.Game.Framework.PlayServicesController.ResetToProcessStart();
+        Longshot.Game.Framework.MenuAdPage.ResetToProcessStart();
+        Longshot.Game.Framework.SocialBtnsController.ResetToProcessStart();
+        Longshot.Game.Framework.LCMoreGames.ResetToProcessStart();
+        RatePage.ResetToProcessStart();
+        SharePage.ResetToProcessStart();
+        GiftBoxPopUp.ResetToProcessStart();
+        WatchToUnlockPopUp.ResetToProcessStart();
         MenuPageHandler.ResetToProcessStart();
         MissionSelectionHandler.ResetToProcessStart();
         UpgradePageHandler.ResetToProcessStart();

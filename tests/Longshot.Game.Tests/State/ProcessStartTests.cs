@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.Loader;
 using Longshot.Game.Audio;
+using Longshot.Game.Framework;
 using Longshot.Game.Hud;
 using Longshot.Game.Menus;
 using Longshot.Game.Player;
@@ -62,6 +63,18 @@ public sealed class ProcessStartTests
         { typeof(Settingspage), nameof(Settingspage.Obj), null },
         { typeof(Settingspage), nameof(Settingspage.IsMute), false },
         { typeof(Menupage), nameof(Menupage.Obj), null },
+        { typeof(AdManager), nameof(AdManager.instance), null },
+        { typeof(AdController), nameof(AdController.instance), null },
+        { typeof(WebViewController), nameof(WebViewController.instance), null },
+        { typeof(CallbacksController), nameof(CallbacksController.instance), null },
+        { typeof(PlayServicesController), nameof(PlayServicesController.instance), null },
+        { typeof(MenuAdPage), nameof(MenuAdPage.instance), null },
+        { typeof(SocialBtnsController), nameof(SocialBtnsController.instance), null },
+        { typeof(LCMoreGames), nameof(LCMoreGames.instance), null },
+        { typeof(RatePage), nameof(RatePage.instance), null },
+        { typeof(SharePage), nameof(SharePage.instance), null },
+        { typeof(GiftBoxPopUp), nameof(GiftBoxPopUp.instance), null },
+        { typeof(WatchToUnlockPopUp), nameof(WatchToUnlockPopUp.instance), null },
     };
 
     [Theory]
