@@ -130,7 +130,9 @@ public class SoundsTests(ITestOutputHelper output)
         var second = Sounds.Synthesize();
         output.WriteLine($"synthesis of {first.Count} clips took {watch.Elapsed.TotalMilliseconds:0} ms");
 
-        Assert.True(watch.Elapsed.TotalSeconds < 1.0, $"synthesis took {watch.Elapsed.TotalMilliseconds:0} ms");
+        // The catalogue is made clip by clip on first use, so this bound only guards against a recipe
+        // growing many times dearer; wall time on a busy machine runs about twice the quiet figure.
+        Assert.True(watch.Elapsed.TotalSeconds < 2.0, $"synthesis took {watch.Elapsed.TotalMilliseconds:0} ms");
         foreach (var (name, clip) in first) Assert.True(clip.Data.SequenceEqual(second[name].Data), $"{name} differs between runs");
     }
 
