@@ -20,5 +20,6 @@ public static class DemoScenes
         host.Scenes.Register(KillCamDemo.SceneName, KillCamDemo.BuildIndex, KillCamDemo.Build);
         host.Scenes.Register(SoldierDemo.SceneName, SoldierDemo.BuildIndex, SoldierDemo.Build);
         host.Scenes.Register(ChopperDemo.SceneName, ChopperDemo.BuildIndex, ChopperDemo.Build);
+        host.Scenes.Register(AdsDemo.SceneName, AdsDemo.BuildIndex, AdsDemo.Build);
     }
 }

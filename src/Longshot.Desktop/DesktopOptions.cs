@@ -33,6 +33,10 @@ public sealed class DesktopOptions
                                   needs --autoplay, prints one line on how the mission ended
                                   and exits 0 when it was completed, 1 when it was failed,
                                   2 on a fault
+          --ads-settings FILE     read the simulated ad networks' settings (fill, load times,
+                                  failures, delays) from FILE instead of ads.json in the
+                                  data directory
+          --offline               the network counts as unreachable, whatever the machine has
           --verbose               the console shows every line of the log, not only warnings
                                   and errors (the log file always has them all)
           --smoke-test SECONDS    play SECONDS of real frames, write a screenshot, print frame
@@ -81,6 +85,12 @@ public sealed class DesktopOptions
 
     /// <summary>The console shows the game's debug lines too, not only its warnings and errors.</summary>
     public bool Verbose { get; private set; }
+
+    /// <summary>A settings file for the simulated ad networks in place of the data directory's ads.json, or null.</summary>
+    public string? AdsSettingsFile { get; private set; }
+
+    /// <summary>The network counts as unreachable.</summary>
+    public bool Offline { get; private set; }
 
     public double? SmokeTestSeconds { get; private set; }
 
@@ -132,6 +142,13 @@ public sealed class DesktopOptions
                     break;
                 case "--verbose":
                     options.Verbose = true;
+                    break;
+                case "--offline":
+                    options.Offline = true;
+                    break;
+                case "--ads-settings":
+                    if (!TakeValue(args, ref i, inline, arg, out var adsFile, out error)) return false;
+                    options.AdsSettingsFile = adsFile;
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, inline, arg, out var dir, out error)) return false;

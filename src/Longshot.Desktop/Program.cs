@@ -8,6 +8,8 @@ using Longshot.Game.Player;
 using Longshot.Game.Scenes;
 using Longshot.Platform.Core;
 using Longshot.Platform.Hosting;
+using Longshot.Platform.Net;
+using Longshot.Platform.Services;
 
 namespace Longshot.Desktop;
 
@@ -85,6 +87,8 @@ public static class Program
         if (options.DebugKeys) hostOptions.Settings[AIplayercontrol.DebugKeysSetting] = "true";
         if (options.TacticalOverlay) hostOptions.Settings[TacticalDebugOverlay.ShownSetting] = "true";
         if (options.NoComradeAlerts) hostOptions.Settings[ControllerScript.ComradeAlertsSetting] = "false";
+        if (options.AdsSettingsFile is { } adsFile) hostOptions.Settings[AdSettings.FileSetting] = Path.GetFullPath(adsFile);
+        if (options.Offline) hostOptions.Settings[Reachability.Setting] = "false";
         return hostOptions;
     }
 

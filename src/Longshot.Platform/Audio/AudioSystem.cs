@@ -120,6 +120,11 @@ public sealed class AudioSystem : EngineSystem
         spareVoices.Push(voice);
     }
 
+    /// <summary>A full-window overlay holds the game's sound until it closes.</summary>
+    public override void Suspend() => Suspended = true;
+
+    public override void Resume() => Suspended = false;
+
     /// <summary>Stage 1: the frame's unscaled time passes for every source that is not held.</summary>
     public override void PollInput()
     {

@@ -1,4 +1,5 @@
 using Longshot.Platform.Hosting;
+using Longshot.Platform.Input;
 
 namespace Longshot.Platform.Core;
 
@@ -32,6 +33,9 @@ public sealed class Engine : IDisposable
     private readonly List<(Object Target, double Due)> pendingDestroys = [];
     private readonly Stack<List<GameObject>> spareLists = new();
     private readonly FileLogSink? fileLog;
+    private readonly FrameStartQueue frameStart = new();
+    private readonly Action<Exception> reportQueued;
+    private int applicationPauses;
     private List<GameObject>? buildCapture;
     private int buildDepth;
     private long nextSequence;
@@ -46,6 +50,8 @@ public sealed class Engine : IDisposable
         Invoker = new Invoker(this);
         Routines = new RoutineRunner(this);
         DrawnPoses = new DrawnPoses(Clock);
+        Suspension = new Suspension();
+        reportQueued = e => ReportException(null, e);
         if (options.LogToConsole) LogSinks.Add(new ConsoleLogSink(options.ConsoleLogLevel));
         fileLog = new FileLogSink(DataDirectory);
         LogSinks.Add(fileLog);
@@ -71,6 +77,18 @@ public sealed class Engine : IDisposable
 
     /// <summary>Where the transforms that move in physics steps are drawn between steps.</summary>
     public DrawnPoses DrawnPoses { get; }
+
+    /// <summary>Full-window overlays and the hold they put on the game.</summary>
+    public Suspension Suspension { get; }
+
+    /// <summary>
+    /// Seconds of frames the host has run, suspended ones included (each clamped like the game's);
+    /// outside services such as the ad networks keep their time by it.
+    /// </summary>
+    public double HostTime { get; private set; }
+
+    /// <summary>Whether the application is paused for any reason (a full-window overlay, a minimised window).</summary>
+    public bool ApplicationPaused => applicationPauses > 0;
 
     /// <summary>True from the start of a frame to its end; loads and destroys asked for meanwhile wait for the end.</summary>
     public bool InFrame { get; private set; }
@@ -101,17 +119,37 @@ public sealed class Engine : IDisposable
 
     public void AddSystem(EngineSystem system) => systems.Add(system);
 
+    /// <summary>
+    /// Runs <paramref name="action"/> at the start of the next game frame, after its input and before
+    /// its Starts and physics step; never inside the current call, and never while suspended.
+    /// </summary>
+    public void Post(Action action) => PostAfter(0, action);
+
+    /// <summary>Runs <paramref name="action"/> at the start of the first game frame once <paramref name="hostSeconds"/> of host time have passed.</summary>
+    public void PostAfter(double hostSeconds, Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        frameStart.Add(HostTime + Math.Max(0, hostSeconds), action);
+    }
+
     // ---- the frame ----
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds (clamped); <paramref name="draw"/> is stage 7.</summary>
     public void RunFrame(double realDelta, Action? draw = null)
     {
         MakeCurrent();
+        HostTime += Math.Clamp(realDelta, 0.0, GameClock.MaxFrameDelta);
+        if (Suspension.Pending)
+        {
+            RunSuspendedFrame(realDelta, draw);
+            return;
+        }
         Clock.BeginFrame(realDelta);
         InFrame = true;
         try
         {
             for (var i = 0; i < systems.Count; i++) systems[i].PollInput();
+            frameStart.RunDue(HostTime, reportQueued);
             RunPendingStarts();
             while (Clock.TryBeginFixedStep())
             {
@@ -145,6 +183,67 @@ public sealed class Engine : IDisposable
             InFrame = false;
         }
         CompactObjects();
+    }
+
+    /// <summary>A frame under a full-window overlay: its input, the overlay and its watchers, its picture; nothing of the game.</summary>
+    private void RunSuspendedFrame(double realDelta, Action? draw)
+    {
+        if (!Suspension.IsSuspended) BeginSuspension();
+        Suspension.TakeNext();
+        InFrame = true;
+        try
+        {
+            for (var i = 0; i < systems.Count; i++) systems[i].PollWhileSuspended();
+            if (Suspension.Showing is { } overlay)
+            {
+                try
+                {
+                    overlay.Run(Math.Clamp(realDelta, 0.0, GameClock.MaxFrameDelta), InputState.Of(this).Overlay);
+                }
+                catch (Exception e)
+                {
+                    ReportException(null, e);
+                }
+            }
+            Suspension.RunWatchers(this);
+            draw?.Invoke();
+        }
+        finally
+        {
+            InFrame = false;
+        }
+        Suspension.DropClosed();
+        if (!Suspension.TakeNext()) EndSuspension();
+    }
+
+    private void BeginSuspension()
+    {
+        Suspension.IsSuspended = true;
+        EnterApplicationPause();
+        for (var i = 0; i < systems.Count; i++) systems[i].Suspend();
+    }
+
+    private void EndSuspension()
+    {
+        for (var i = 0; i < systems.Count; i++) systems[i].Resume();
+        Suspension.IsSuspended = false;
+        LeaveApplicationPause();
+    }
+
+    /// <summary>
+    /// One reason more to pause (an overlay, a minimised window). Components get
+    /// <c>OnApplicationPause(true)</c> only as the first begins, so overlapping reasons make one pause.
+    /// </summary>
+    public void EnterApplicationPause()
+    {
+        if (applicationPauses++ == 0) SendApplicationPause(true);
+    }
+
+    /// <summary>One reason fewer; <c>OnApplicationPause(false)</c> follows as the last ends.</summary>
+    public void LeaveApplicationPause()
+    {
+        if (applicationPauses == 0) return;
+        if (--applicationPauses == 0) SendApplicationPause(false);
     }
 
     private void RunPendingStarts()
@@ -210,8 +309,8 @@ public sealed class Engine : IDisposable
         }
     }
 
-    /// <summary>Tells every live component that the application is pausing or resuming (a full-screen ad, a minimised window).</summary>
-    public void SendApplicationPause(bool paused)
+    /// <summary>Tells every live component that the application is pausing or resuming.</summary>
+    private void SendApplicationPause(bool paused)
     {
         for (var i = 0; i < objects.Count; i++)
         {

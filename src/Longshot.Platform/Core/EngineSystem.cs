@@ -21,6 +21,15 @@ public abstract class EngineSystem : IDisposable
     /// <summary>Stage 5: animators evaluate, then the IK pass.</summary>
     public virtual void Animate() { }
 
+    /// <summary>As a full-window overlay begins to hold the game (before its first suspended frame).</summary>
+    public virtual void Suspend() { }
+
+    /// <summary>Stage 1 of a suspended frame: only the overlay's input is read; the game's stays as it was.</summary>
+    public virtual void PollWhileSuspended() { }
+
+    /// <summary>After the last suspended frame, before the game's next frame.</summary>
+    public virtual void Resume() { }
+
     /// <summary>Before a scene's objects are torn down for a new scene.</summary>
     public virtual void BeforeSceneChange() { }
 

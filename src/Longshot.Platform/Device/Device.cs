@@ -27,6 +27,16 @@ public static class Device
     public static string PackageIdentifier =>
         Engine.Require().Options.GetSetting(PackageIdentifierSetting, DefaultPackageIdentifier);
 
+    /// <summary>The game's page in the store (the store page format filled with the package identifier); "" when the format is unusable.</summary>
+    public static string StorePage
+    {
+        get
+        {
+            var format = Engine.Require().Options.GetSetting(StorePageFormatSetting, DefaultStorePageFormat);
+            return UrlPolicy.TryResolve(UrlPolicy.StorePrefix + PackageIdentifier, format, out var url, out _) ? url : "";
+        }
+    }
+
     /// <summary>Replaces how this engine opens addresses (tests record them; a host may use its own).</summary>
     public static IUrlOpener UrlOpener
     {

@@ -66,4 +66,26 @@ public sealed class HeadlessHost : Host
         Step();
         input.SetTouches([]);
     }
+
+    /// <summary>
+    /// Clicks the mouse at a window point (pixels, origin bottom left): down in one frame, up in the
+    /// next. It goes through the device like a real mouse, so a full-window overlay can take it.
+    /// </summary>
+    public void ClickAt(Vector2 screenPoint)
+    {
+        Input.MoveMouse(screenPoint);
+        Input.PressMouse();
+        Step();
+        Input.ReleaseMouse();
+        Step();
+    }
+
+    /// <summary>Presses and releases a key over two frames.</summary>
+    public void TapKey(KeyCode key)
+    {
+        Input.HoldKey(key);
+        Step();
+        Input.ReleaseKey(key);
+        Step();
+    }
 }

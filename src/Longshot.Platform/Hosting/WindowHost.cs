@@ -76,7 +76,7 @@ public sealed class WindowHost : Host
             {
                 if (ShouldPause())
                 {
-                    if (!paused) Engine.SendApplicationPause(true);
+                    if (!paused) Engine.EnterApplicationPause();
                     paused = true;
                     // No frame runs while minimised, so the device must not play on by itself.
                     AudioSystem.Of(Engine).HostPaused = true;
@@ -90,7 +90,7 @@ public sealed class WindowHost : Host
                 {
                     paused = false;
                     AudioSystem.Of(Engine).HostPaused = false;
-                    Engine.SendApplicationPause(false);
+                    Engine.LeaveApplicationPause();
                 }
 
                 HandleFullscreenKeys();
@@ -126,6 +126,7 @@ public sealed class WindowHost : Host
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         windowOpen = true;
+        Engine.GetService(static _ => new Device.DeviceServices()).Clipboard = new RaylibClipboard();
         // Esc belongs to the game (the back key and pause), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (Options.GetFlag(FullscreenSetting, false)) Raylib.ToggleBorderlessWindowed();
@@ -141,6 +142,8 @@ public sealed class WindowHost : Host
         renderer = null;
         if (!windowOpen) return;
         windowOpen = false;
+        // The clipboard goes with the window; what is copied afterwards stays in memory.
+        if (Engine.FindService<Device.DeviceServices>() is { } device) device.Clipboard = null;
         AudioSystem.Of(Engine).UseBackend(new SilentAudioBackend());
         Raylib.CloseWindow();
     }

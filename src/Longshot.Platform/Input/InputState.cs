@@ -41,6 +41,9 @@ public sealed class InputState
 
     public InputBindings Bindings { get; } = new();
 
+    /// <summary>What a full-window overlay reads while the game is suspended; the fields above stay as they were.</summary>
+    public OverlayInput Overlay { get; } = new();
+
     internal bool[] KeyHeld { get; } = new bool[KeyCount];
 
     internal bool[] KeyDown { get; } = new bool[KeyCount];

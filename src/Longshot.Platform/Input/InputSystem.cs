@@ -24,6 +24,18 @@ internal sealed class InputSystem : EngineSystem
     private bool sampledBefore;
     private CursorLockMode appliedLock;
 
+    // What an overlay's suspension keeps from the game, and what it hands back.
+    private readonly bool[] swallowedKeys = new bool[InputState.KeyCount];
+    private readonly bool[] swallowedButtons = new bool[InputState.MouseButtonCount];
+    private readonly List<int> swallowedFingers = new(4);
+    private readonly List<int> cancelOnResume = new(4);
+    private CursorLockMode lockBeforeSuspension;
+    private bool visibleBefore;
+    private bool overlayPointerWasHeld;
+    private bool overlayEscapeWasHeld;
+    private bool resuming;
+    private bool cancelInjected;
+
     public InputSystem(Engine engine, IInputDevice device)
     {
         this.engine = engine;
@@ -37,6 +49,9 @@ internal sealed class InputSystem : EngineSystem
     {
         sample.Clear();
         device.Sample(sample, state.Cursor);
+        HoldBackSwallowed();
+        var firstAfterSuspension = resuming;
+        if (resuming) HandBackAfterSuspension();
 
         var captureChanged = state.Cursor.LockState != appliedLock;
         appliedLock = state.Cursor.LockState;
@@ -49,7 +64,7 @@ internal sealed class InputSystem : EngineSystem
         lastDeviceMouse = sample.MousePosition;
         sampledBefore = true;
         // Capturing or freeing the pointer warps it, and that jump is not the player's motion.
-        state.MouseDelta = captureChanged ? Vector2.Zero : sample.MouseDelta;
+        state.MouseDelta = captureChanged || firstAfterSuspension ? Vector2.Zero : sample.MouseDelta;
         state.MouseScrollDelta = new Vector2(0f, sample.Wheel);
 
         BuildTouches(locked, captureChanged);
@@ -58,6 +73,101 @@ internal sealed class InputSystem : EngineSystem
     }
 
     public override void PhysicsStep(double stepTime) => step.MarkSeen();
+
+    /// <summary>
+    /// An overlay takes the pointer: a captured one is freed (and given back on resume), and the
+    /// overlay's own view starts from what is held now, so a press already down is not a click on it.
+    /// </summary>
+    public override void Suspend()
+    {
+        lockBeforeSuspension = state.Cursor.LockState;
+        visibleBefore = state.Cursor.Visible;
+        state.Cursor.LockState = CursorLockMode.None;
+        state.Cursor.Visible = true;
+        // The last sample is what the device held at the end of the game's last frame.
+        overlayPointerWasHeld = sample.MouseButtons[0] || sample.Touches.Count > 0;
+        overlayEscapeWasHeld = sample.Keys[(int)KeyCode.Escape];
+        state.Overlay.Clear();
+    }
+
+    /// <summary>Reads the device for the overlay alone; the game's input state is left as it was.</summary>
+    public override void PollWhileSuspended()
+    {
+        sample.Clear();
+        device.Sample(sample, state.Cursor);
+        var overlay = state.Overlay;
+        var mouse = sample.MouseButtons[0];
+        var held = mouse || sample.Touches.Count > 0;
+        overlay.PointerPosition = mouse || sample.Touches.Count == 0 ? sample.MousePosition : sample.Touches[0].Position;
+        overlay.PointerHeld = held;
+        overlay.PointerPressed = held && !overlayPointerWasHeld;
+        overlay.PointerReleased = !held && overlayPointerWasHeld;
+        overlayPointerWasHeld = held;
+        var escape = sample.Keys[(int)KeyCode.Escape];
+        overlay.EscapePressed = escape && !overlayEscapeWasHeld;
+        overlayEscapeWasHeld = escape;
+    }
+
+    /// <summary>
+    /// The game gets its pointer mode back. Whatever is still held from the overlay (the closing
+    /// click, Esc) stays hidden from the game until it is let go, and every press the game saw
+    /// before the overlay ends as cancelled in the next frame.
+    /// </summary>
+    public override void Resume()
+    {
+        state.Cursor.LockState = lockBeforeSuspension;
+        state.Cursor.Visible = visibleBefore;
+        for (var i = 0; i < swallowedKeys.Length; i++) swallowedKeys[i] |= sample.Keys[i];
+        for (var i = 0; i < swallowedButtons.Length; i++) swallowedButtons[i] |= sample.MouseButtons[i];
+        for (var i = 0; i < sample.Touches.Count; i++)
+        {
+            if (!swallowedFingers.Contains(sample.Touches[i].FingerId)) swallowedFingers.Add(sample.Touches[i].FingerId);
+        }
+        cancelOnResume.Clear();
+        var touches = state.TouchList;
+        for (var i = 0; i < touches.Count; i++)
+        {
+            if (touches[i].Phase is not (TouchPhase.Ended or TouchPhase.Canceled)) cancelOnResume.Add(touches[i].FingerId);
+        }
+        state.Overlay.Clear();
+        resuming = true;
+    }
+
+    /// <summary>Keys, buttons and fingers held over an overlay read as up until the player lets go of them.</summary>
+    private void HoldBackSwallowed()
+    {
+        for (var i = 0; i < swallowedKeys.Length; i++)
+        {
+            if (!swallowedKeys[i]) continue;
+            if (sample.Keys[i]) sample.Keys[i] = false;
+            else swallowedKeys[i] = false;
+        }
+        for (var i = 0; i < swallowedButtons.Length; i++)
+        {
+            if (!swallowedButtons[i]) continue;
+            if (sample.MouseButtons[i]) sample.MouseButtons[i] = false;
+            else swallowedButtons[i] = false;
+        }
+        for (var f = swallowedFingers.Count - 1; f >= 0; f--)
+        {
+            var finger = swallowedFingers[f];
+            var at = -1;
+            for (var i = 0; i < sample.Touches.Count; i++)
+            {
+                if (sample.Touches[i].FingerId == finger) at = i;
+            }
+            if (at >= 0) sample.Touches.RemoveAt(at);
+            else swallowedFingers.RemoveAt(f);
+        }
+    }
+
+    /// <summary>The first game frame after an overlay: the game's earlier presses end as cancelled.</summary>
+    private void HandBackAfterSuspension()
+    {
+        resuming = false;
+        for (var i = 0; i < cancelOnResume.Count; i++) sample.Canceled.Add(cancelOnResume[i]);
+        cancelInjected = true;
+    }
 
     private void BuildTouches(bool locked, bool captureChanged)
     {
@@ -77,6 +187,12 @@ internal sealed class InputSystem : EngineSystem
         else
         {
             HoldInjectedStill();
+        }
+        if (cancelInjected)
+        {
+            // Touches written by hand before an overlay end with it, like real fingers.
+            cancelInjected = false;
+            for (var i = 0; i < injected.Count; i++) injected[i] = injected[i] with { Phase = TouchPhase.Canceled, DeltaPosition = Vector2.Zero };
         }
 
         frame.Clear();

@@ -36,6 +36,13 @@ public sealed class RenderPipeline
         renderer.BeginFrame(width, height);
         try
         {
+            // A full-window overlay covers everything: the game's cameras and canvases are not drawn under it.
+            if (engine.Suspension.Showing is { } overlay)
+            {
+                overlay.Draw(renderer, width, height);
+                ScreenLayers.Of(engine).Draw(renderer, width, height);
+                return;
+            }
             var screen = new Vector2(width, height);
             var sun = FirstLiveLight(registry);
             OrderCameras(registry);
@@ -57,6 +64,7 @@ public sealed class RenderPipeline
             }
             engine.FindService<UiSystem>()?.Draw(renderer, width, height);
             DrawTexts(registry, renderer, CanvasSpace.ForWindow(width, height));
+            ScreenLayers.Of(engine).Draw(renderer, width, height);
         }
         finally
         {

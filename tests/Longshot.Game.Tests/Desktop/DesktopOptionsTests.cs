@@ -19,6 +19,23 @@ public sealed class DesktopOptionsTests
         Assert.Equal(least, host.ConsoleLogLevel);
     }
 
+    [Theory]
+    [InlineData(new string[0], null, null)]
+    [InlineData(new[] { "--offline" }, null, "false")]
+    [InlineData(new[] { "--ads-settings", "some/ads.json", "--offline" }, "some/ads.json", "false")]
+    [InlineData(new[] { "--ads-settings=other.json" }, "other.json", null)]
+    public void AdSettingsAndOfflineBecomeHostSettings(string[] args, string? adsFile, string? reachable)
+    {
+        Assert.True(DesktopOptions.TryParse(args, out var options, out var error), error);
+        var host = Program.MakeHostOptions(options);
+        Assert.Equal(adsFile is null ? null : Path.GetFullPath(adsFile), host.Settings.GetValueOrDefault(Platform.Services.AdSettings.FileSetting));
+        Assert.Equal(reachable, host.Settings.GetValueOrDefault(Platform.Net.Reachability.Setting));
+    }
+
+    [Fact]
+    public void AdSettingsNeedsAFile() =>
+        Assert.False(DesktopOptions.TryParse(["--ads-settings"], out _, out _));
+
     [Fact]
     public void TheHelpListsVerbose() => Assert.Contains("--verbose", DesktopOptions.Usage, StringComparison.Ordinal);
 }
