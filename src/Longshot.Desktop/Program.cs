@@ -69,6 +69,9 @@ public static class Program
         }
     }
 
+    /// <summary>The simulated gamepad's script asked for by the environment, or null to read the real pads.</summary>
+    private static string? PadDemoMode => Environment.GetEnvironmentVariable(PadDemo.Variable) is { Length: > 0 } mode ? mode : null;
+
     /// <summary>The host's options from the command line; a headless run keeps the console for its outcome line.</summary>
     internal static HostOptions MakeHostOptions(DesktopOptions options)
     {
@@ -78,7 +81,7 @@ public static class Program
             LogToConsole = !options.Headless,
             // The game's debug lines are for the log file; a player's console shows what went wrong.
             ConsoleLogLevel = options.Verbose ? LogLevel.Info : LogLevel.Warning,
-            ScriptedInput = options.Autoplay,
+            ScriptedInput = options.Autoplay || PadDemoMode is not null,
         };
         // A smoke run measures and photographs the window as it is; it never switches to full screen.
         if (options.Windowed || options.SmokeTestSeconds is not null) hostOptions.Settings[WindowHost.FullscreenSetting] = "false";
@@ -98,7 +101,15 @@ public static class Program
         var gameHasScenes = host.Scenes.Count > 0;
         DemoScenes.Register(host);
         if (!ApplyChoices(host, options)) return 2;
-        using var autoplay = host.ScriptedInput is { } hands ? new LevelAutoplay(host, hands) : null;
+        using var autoplay = options.Autoplay && host.ScriptedInput is { } hands ? new LevelAutoplay(host, hands) : null;
+        if (PadDemoMode is { } padMode && host.ScriptedInput is { } pad)
+        {
+            var demo = new GameObject("Pad demo");
+            Longshot.Platform.Core.Object.DontDestroyOnLoad(demo);
+            var driver = demo.AddComponent<PadDemo>();
+            driver.Pad = pad.Gamepad;
+            driver.Pauses = padMode == "pause";
+        }
 
         if (options.Scene is { } scene)
         {

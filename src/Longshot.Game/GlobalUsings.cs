@@ -1,6 +1,7 @@
 global using System.Numerics;
 global using Longshot.Platform.Core;
 global using Longshot.Game.Audio;
+global using Longshot.Game.Controls;
 global using Longshot.Game.Enemies;
 global using Longshot.Game.Framework;
 global using Longshot.Game.Hud;

@@ -1,3 +1,4 @@
+using Longshot.Game.Controls;
 using Longshot.Platform.Input;
 using Longshot.Platform.Ui;
 
@@ -7,9 +8,12 @@ namespace Longshot.Game.Hud;
 /// The desktop's shortcuts for the HUD's buttons. Each one presses its button as a finger would, at
 /// the button's centre and through the same hit test, so a button the tutorial has locked, or one
 /// hidden or covered by a page, ignores its key exactly as it ignores a tap, and sounds, toggles and
-/// tutorial steps come from the button itself. F holds fire, Z presses zoom, Space holds jump and C
-/// presses crouch; with the pointer captured for mouse look the left mouse button holds fire and the
-/// right one presses zoom; Esc pauses (freeing the pointer) and, on the pause page, resumes. The
+/// tutorial steps come from the button itself. The keys are the player's (<see cref="KeyBindings"/>:
+/// F holds fire, Z presses zoom, Space holds jump, C presses crouch by default) and the gamepad's
+/// (<see cref="ActionInput"/>: right trigger fire, left trigger zoom, A jump, B crouch); with the
+/// pointer captured for mouse look the left mouse button holds fire and the right one presses zoom.
+/// Esc, the pause key and Start pause (freeing the pointer) and, on the pause page, resume, as the
+/// pad's B does on a page. The reload key and the pad's X top up a partly spent magazine. The
 /// second-chance offer and the end page free the pointer as they open, so their buttons can be clicked.
 /// </summary>
 public sealed class DesktopControls : Behaviour
@@ -32,19 +36,30 @@ public sealed class DesktopControls : Behaviour
 
     public override void Update()
     {
-        Hold(Crouchbutton, CrouchPointer, Input.GetKeyDown(KeyCode.C), Input.GetKeyUp(KeyCode.C));
-        Hold(Jumpbutton, JumpPointer, Input.GetKeyDown(KeyCode.Space), Input.GetKeyUp(KeyCode.Space));
+        Hold(Crouchbutton, CrouchPointer, ActionInput.Down(GameAction.Crouch), ActionInput.Up(GameAction.Crouch));
+        Hold(Jumpbutton, JumpPointer, ActionInput.Down(GameAction.Jump), ActionInput.Up(GameAction.Jump));
         var captured = MouseLook.Captured;
-        // A key and its mouse button share the button's pointer. A release always lets go, so a button
-        // held when the pointer was freed does not stay held.
+        // A key, its mouse button and its trigger share the button's pointer. A release always lets
+        // go, so a button held when the pointer was freed or the pad unplugged does not stay held.
         Hold(Firebutton, FirePointer,
-            Input.GetKeyDown(KeyCode.F) || captured && Input.GetMouseButtonDown(0),
-            Input.GetKeyUp(KeyCode.F) || Input.GetMouseButtonUp(0));
+            ActionInput.Down(GameAction.Fire) || captured && Input.GetMouseButtonDown(0),
+            ActionInput.Up(GameAction.Fire) || Input.GetMouseButtonUp(0));
         Hold(Zoombutton, ZoomPointer,
-            Input.GetKeyDown(KeyCode.Z) || captured && Input.GetMouseButtonDown(1),
-            Input.GetKeyUp(KeyCode.Z) || Input.GetMouseButtonUp(1));
-        if (Input.GetKeyDown(KeyCode.Escape)) Escape();
+            ActionInput.Down(GameAction.Scope) || captured && Input.GetMouseButtonDown(1),
+            ActionInput.Up(GameAction.Scope) || Input.GetMouseButtonUp(1));
+        if (ActionInput.Down(GameAction.Reload) && PlayerInputGate.IsOpen) CarriedRifle()?.ManualReload();
+        var escape = !KeyCapture.HoldsKeys && Input.GetKeyDown(KeyCode.Escape);
+        var padBack = Input.GetGamepadButtonDown(GamepadButton.B) && Hud != null && Hud.IsPageOpen;
+        if (escape || padBack || ActionInput.Down(GameAction.Pause)) Escape();
         if (MouseLook.Captured && PageOpen()) MouseLook.Release();
+    }
+
+    /// <summary>The rifle in the player's hands: the one whose model is out.</summary>
+    private static Rifle? CarriedRifle()
+    {
+        if (genericShooter.myScript is { } sniper && sniper != null && sniper.GameObject.ActiveInHierarchy) return sniper;
+        if (GenericShooter_Assault.myScript is { } assault && assault != null && assault.GameObject.ActiveInHierarchy) return assault;
+        return null;
     }
 
     private bool PageOpen() =>

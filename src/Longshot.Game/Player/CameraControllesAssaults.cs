@@ -111,6 +111,13 @@ public sealed class CameraControllesAssaults : Behaviour
             TurnByMouse(Input.MouseDelta, f);
             ClampVertical(f);
         }
+        if (Input.GamepadConnected)
+        {
+            var turn = PadLook.Turn(PadStick.Right, f, step);
+            rotationX += turn.X;
+            rotationY += turn.Y;
+            ClampVertical(f);
+        }
 
         var now = Time.Now;
         extraXVal = MathF.Sin(now) / 100f;

@@ -3,7 +3,7 @@ using Longshot.Platform.Ui;
 
 namespace Longshot.Game.Player;
 
-/// <summary>The on-screen joystick: a base and a handle dragged within it; the keyboard's axes stand in when it rests.</summary>
+/// <summary>The on-screen joystick: a base and a handle dragged within it; the walking keys, or else the gamepad's left stick, stand in when it rests.</summary>
 public sealed class Virtualjoystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
     /// <summary>A finger holds the joystick.</summary>
@@ -20,21 +20,23 @@ public sealed class Virtualjoystick : Behaviour, IPointerDownHandler, IDragHandl
     public Vector3 inputvector;
     public Tutorial? _Tutorialref;
 
-    // The movement keys stand in for a finger on the joystick: they move the player only while a
-    // finger could press it (not locked, hidden or covered by a sheet or a page) and the tutorial is
-    // not holding it still, and their first press counts as a press on the joystick.
+    // The walking keys and the pad's left stick stand in for a finger on the joystick: they move the
+    // player only while a finger could press it (not locked, hidden or covered by a sheet or a page)
+    // and the tutorial is not holding it still, and their first push counts as a press on the joystick.
     private bool keysReach;
     private bool keysPressing;
 
     public override void Start()
     {
+        // The walking keys reach the axes from the player's bindings before the first step reads them.
+        _ = KeyBindings.Current;
         Bgimage = GetComponent<Image>();
         if (Tutorial.Obj != null) _Tutorialref = Tutorial.Obj;
     }
 
     public override void Update()
     {
-        var pressed = Input.GetAxisRaw("Horizontal") != 0f || Input.GetAxisRaw("Vertical") != 0f;
+        var pressed = Input.GetAxisRaw("Horizontal") != 0f || Input.GetAxisRaw("Vertical") != 0f || PadStick.Left != Vector2.Zero;
         // The axes ease out after the keys come up; the reach is asked for as long as they move.
         var moving = pressed || Input.GetAxis("Horizontal") != 0f || Input.GetAxis("Vertical") != 0f;
         keysReach = moving && !HeldStill && TakesAPress();
@@ -93,11 +95,17 @@ public sealed class Virtualjoystick : Behaviour, IPointerDownHandler, IDragHandl
         Fingerid = -1;
     }
 
-    public float Horizontal() => inputvector.X != 0f ? inputvector.X : KeyAxis("Horizontal");
+    public float Horizontal() => inputvector.X != 0f ? inputvector.X : StandIn().X;
 
-    public float Vertical() => inputvector.Z != 0f ? inputvector.Z : KeyAxis("Vertical");
+    public float Vertical() => inputvector.Z != 0f ? inputvector.Z : StandIn().Y;
 
-    private float KeyAxis(string axis) => keysReach ? Input.GetAxis(axis) : 0f;
+    /// <summary>The keys' eased axes while they move, else the pad's stick, as a finger's push would read.</summary>
+    private Vector2 StandIn()
+    {
+        if (!keysReach) return Vector2.Zero;
+        var keys = new Vector2(Input.GetAxis("Horizontal"), Input.GetAxis("Vertical"));
+        return keys != Vector2.Zero ? keys : PadStick.Left;
+    }
 
     /// <summary>Keeps the finger of the last current touch as the joystick's finger.</summary>
     public static void StoreFingerId() => Fingerid = LastFinger(Fingerid);

@@ -97,6 +97,11 @@ public static class HudBuilder
         shortcuts.Jumpbutton = jump;
         shortcuts.Pausebutton = pause;
         shortcuts.Resumebutton = pages.Resumebutton;
+        // Aimed with a pad or the captured mouse, the on-screen controls are only a reminder.
+        ui.GameObject.AddComponent<HudDimming>().Buttons =
+            [.. new Component[] { joystick, fire, zoom, crouch, jump, pause }.Select(c => c.GameObject.AddComponent<CanvasGroup>())];
+        // The pad drives the pages while one is up; in play its buttons are the HUD's.
+        ui.GameObject.AddComponent<PadFocus>().Navigating = () => ui.IsPageOpen;
         return new HudRefs(canvas, raycaster, eventSystem, joystick, fire, zoom, crouch, jump, pause, pages.Resumebutton, pages.Sensitivityslider, shortcuts, minimap, pages);
     }
 

@@ -244,6 +244,23 @@ public abstract class Rifle : Behaviour
         AfterShot();
     }
 
+    // Set while a reload the player asked for runs its steps: it tops up rather than adds a magazine.
+    private bool toppingUp;
+
+    /// <summary>
+    /// The reload key: a magazine partly spent, with rounds in reserve, reloads through
+    /// <see cref="reload"/> as an empty one does, but the magazine is filled up to its size from the
+    /// reserve, so no round is made or thrown away. A full or empty magazine, an empty reserve or a
+    /// reload, shot or ready already playing leave it alone (an empty magazine reloads by itself).
+    /// </summary>
+    public void ManualReload()
+    {
+        if (currentammo <= 0 || currentammo >= ammoToReload || ammo <= 0 || isreloading || !ReadyToReload) return;
+        toppingUp = true;
+        reload();
+        toppingUp = false;
+    }
+
     public void reload()
     {
         if (!ReadyToReload) return;
@@ -254,7 +271,13 @@ public abstract class Rifle : Behaviour
         StartCoroutine(deactivateShell(magazineOut));
         PlayOn(myAudioSource, reloadSound, audioTime);
         PlayReload();
-        if (!resuming)
+        if (toppingUp)
+        {
+            var room = Math.Min(ammoToReload - currentammo, ammo);
+            ammo -= room;
+            currentammo += room;
+        }
+        else if (!resuming)
         {
             ammoToReload = Math.Min(ammoToReload, ammo);
             ammo -= ammoToReload;

@@ -1,5 +1,7 @@
 using Longshot.Platform.Input;
 using Raylib_cs;
+using GamepadAxis = Longshot.Platform.Input.GamepadAxis;
+using GamepadButton = Longshot.Platform.Input.GamepadButton;
 
 namespace Longshot.Platform.Hosting;
 
@@ -10,7 +12,28 @@ namespace Longshot.Platform.Hosting;
 /// </summary>
 internal sealed class RaylibInputPoller : IInputDevice
 {
+    private const int MaxGamepads = 4;
+
     private static readonly KeyboardKey[] keyMap = BuildKeyMap();
+
+    // Our buttons in raylib's Xbox-style names; the triggers come from their axes instead.
+    private static readonly (GamepadButton Ours, Raylib_cs.GamepadButton Raylib)[] padButtons =
+    [
+        (GamepadButton.A, Raylib_cs.GamepadButton.RightFaceDown),
+        (GamepadButton.B, Raylib_cs.GamepadButton.RightFaceRight),
+        (GamepadButton.X, Raylib_cs.GamepadButton.RightFaceLeft),
+        (GamepadButton.Y, Raylib_cs.GamepadButton.RightFaceUp),
+        (GamepadButton.LeftShoulder, Raylib_cs.GamepadButton.LeftTrigger1),
+        (GamepadButton.RightShoulder, Raylib_cs.GamepadButton.RightTrigger1),
+        (GamepadButton.Back, Raylib_cs.GamepadButton.MiddleLeft),
+        (GamepadButton.Start, Raylib_cs.GamepadButton.MiddleRight),
+        (GamepadButton.LeftStick, Raylib_cs.GamepadButton.LeftThumb),
+        (GamepadButton.RightStick, Raylib_cs.GamepadButton.RightThumb),
+        (GamepadButton.DPadUp, Raylib_cs.GamepadButton.LeftFaceUp),
+        (GamepadButton.DPadDown, Raylib_cs.GamepadButton.LeftFaceDown),
+        (GamepadButton.DPadLeft, Raylib_cs.GamepadButton.LeftFaceLeft),
+        (GamepadButton.DPadRight, Raylib_cs.GamepadButton.LeftFaceRight),
+    ];
 
     private CursorLockMode appliedLock;
     private bool appliedShown = true;
@@ -34,6 +57,8 @@ internal sealed class RaylibInputPoller : IInputDevice
         sample.MouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
         for (var k = 1; k < keyMap.Length; k++) sample.Keys[k] = Raylib.IsKeyDown(keyMap[k]);
 
+        SampleGamepad(sample);
+
         var count = Raylib.GetTouchPointCount();
         for (var i = 0; i < count; i++)
         {
@@ -43,6 +68,29 @@ internal sealed class RaylibInputPoller : IInputDevice
             // Real touch identifiers start at 0 in raylib; finger 0 is the mouse here, so shift them up.
             sample.Touches.Add(new TouchPoint(Raylib.GetTouchPointId(i) + 1, ToScreen(p, height)));
         }
+    }
+
+    /// <summary>
+    /// The first pad raylib finds. Raylib maps pads it knows to the Xbox layout; one it does not
+    /// know reads at rest in what it cannot map, which is why a trigger counts only from the middle
+    /// of its travel: raylib's triggers rest at −1, and an unmapped one reads 0, which must not fire.
+    /// </summary>
+    private static void SampleGamepad(DeviceSample sample)
+    {
+        var pad = -1;
+        for (var i = 0; i < MaxGamepads && pad < 0; i++)
+        {
+            if (Raylib.IsGamepadAvailable(i)) pad = i;
+        }
+        if (pad < 0) return;
+        sample.PadConnected = true;
+        foreach (var (ours, raylib) in padButtons) sample.PadButtons[(int)ours] = Raylib.IsGamepadButtonDown(pad, raylib);
+        sample.PadAxes[(int)GamepadAxis.LeftX] = Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftX);
+        sample.PadAxes[(int)GamepadAxis.LeftY] = 0f - Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftY);
+        sample.PadAxes[(int)GamepadAxis.RightX] = Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.RightX);
+        sample.PadAxes[(int)GamepadAxis.RightY] = 0f - Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.RightY);
+        sample.PadAxes[(int)GamepadAxis.LeftTrigger] = Math.Max(0f, Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftTrigger));
+        sample.PadAxes[(int)GamepadAxis.RightTrigger] = Math.Max(0f, Raylib.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.RightTrigger));
     }
 
     /// <summary>A raylib window point (origin top left, y down) in our screen pixels (origin bottom left, y up).</summary>

@@ -16,6 +16,14 @@ internal sealed class DeviceSample
 
     public float Wheel { get; set; }
 
+    /// <summary>Whether a gamepad is plugged in; its buttons and axes below read at rest when not.</summary>
+    public bool PadConnected { get; set; }
+
+    public bool[] PadButtons { get; } = new bool[GamepadState.ButtonCount];
+
+    /// <summary>Sticks in −1 to 1, y up; triggers in 0 to 1.</summary>
+    public float[] PadAxes { get; } = new float[GamepadState.AxisCount];
+
     /// <summary>Real touch points (not the mouse), with identifiers that never clash with finger 0.</summary>
     public List<TouchPoint> Touches { get; } = new(10);
 
@@ -28,6 +36,9 @@ internal sealed class DeviceSample
         Array.Clear(MouseButtons);
         MouseDelta = Vector2.Zero;
         Wheel = 0f;
+        PadConnected = false;
+        Array.Clear(PadButtons);
+        Array.Clear(PadAxes);
         Touches.Clear();
         Canceled.Clear();
     }

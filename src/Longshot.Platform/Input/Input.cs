@@ -73,8 +73,21 @@ public static class Input
 
     public static bool GetKeyUp(KeyCode key) => IsKey(key) && Edge(State, (int)key, mouse: false, down: false);
 
-    /// <summary>The back key (Escape) went down.</summary>
-    public static bool BackPressed => GetKeyDown(KeyCode.Escape);
+    /// <summary>The back key went down: Escape, or a gamepad's B.</summary>
+    public static bool BackPressed => GetKeyDown(KeyCode.Escape) || GetGamepadButtonDown(GamepadButton.B);
+
+    /// <summary>A gamepad is plugged in (the first one found is the one read).</summary>
+    public static bool GamepadConnected => State.Gamepad.Connected;
+
+    // A pad's edges are the frame's, in Update and in physics steps alike: read its presses in Update.
+    public static bool GetGamepadButton(GamepadButton button) => State.Gamepad.Held[(int)button];
+
+    public static bool GetGamepadButtonDown(GamepadButton button) => State.Gamepad.Down[(int)button];
+
+    public static bool GetGamepadButtonUp(GamepadButton button) => State.Gamepad.Up[(int)button];
+
+    /// <summary>An axis as the pad reports it now, with no dead zone: sticks −1 to 1 (y up), triggers 0 to 1.</summary>
+    public static float GetGamepadAxis(GamepadAxis axis) => State.Gamepad.Axes[(int)axis];
 
     /// <summary>
     /// Marks this press of <paramref name="key"/> as handled: for the rest of the frame, and for the

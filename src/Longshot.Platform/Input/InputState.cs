@@ -43,6 +43,7 @@ public sealed class InputState
 
     /// <summary>What a full-window overlay reads while the game is suspended; the fields above stay as they were.</summary>
     public OverlayInput Overlay { get; } = new();
+    public GamepadState Gamepad { get; } = new();
 
     internal bool[] KeyHeld { get; } = new bool[KeyCount];
 

@@ -59,6 +59,7 @@ internal sealed class InputSystem : EngineSystem
 
         Edges(sample.Keys, state.KeyHeld, state.KeyDown, state.KeyUp);
         Edges(sample.MouseButtons, state.MouseHeld, state.MouseDown, state.MouseUp);
+        ReadGamepad();
         // A position someone wrote by hand stays until the real mouse moves.
         if (!sampledBefore || sample.MousePosition != lastDeviceMouse) state.MousePosition = sample.MousePosition;
         lastDeviceMouse = sample.MousePosition;
@@ -70,6 +71,27 @@ internal sealed class InputSystem : EngineSystem
         BuildTouches(locked, captureChanged);
         AdvanceAxes();
         step.Fold(state, engine.Clock.TimeScale <= 0);
+    }
+
+    /// <summary>
+    /// A pad unplugged mid-game reads as one at rest, so whatever it held comes up with the usual
+    /// edges and nothing else changes; the triggers count as their buttons past the press point.
+    /// </summary>
+    private void ReadGamepad()
+    {
+        var pad = state.Gamepad;
+        pad.Connected = sample.PadConnected;
+        var axes = sample.PadAxes;
+        var buttons = sample.PadButtons;
+        if (!pad.Connected)
+        {
+            Array.Clear(axes);
+            Array.Clear(buttons);
+        }
+        buttons[(int)GamepadButton.LeftTrigger] |= axes[(int)GamepadAxis.LeftTrigger] >= GamepadState.TriggerPressPoint;
+        buttons[(int)GamepadButton.RightTrigger] |= axes[(int)GamepadAxis.RightTrigger] >= GamepadState.TriggerPressPoint;
+        Array.Copy(axes, pad.Axes, axes.Length);
+        Edges(buttons, pad.Held, pad.Down, pad.Up);
     }
 
     public override void PhysicsStep(double stepTime) => step.MarkSeen();

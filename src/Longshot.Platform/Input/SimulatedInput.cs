@@ -22,6 +22,9 @@ public sealed class SimulatedInput : IInputDevice
     /// <summary>Where the mouse is, in screen pixels, origin bottom left.</summary>
     public Vector2 MousePosition { get; private set; }
 
+    /// <summary>The gamepad stand-in; unplugged until a test connects it.</summary>
+    public SimulatedGamepad Gamepad { get; } = new();
+
     /// <summary>Whether a scripted gesture still has frames to play.</summary>
     public bool ScriptRunning => scripts.Count > 0;
 
@@ -90,9 +93,10 @@ public sealed class SimulatedInput : IInputDevice
         Set(axis.AltNegativeKey, false);
     }
 
-    /// <summary>Lets go of every key, button and finger.</summary>
+    /// <summary>Lets go of every key, button and finger, and of the gamepad's buttons and sticks.</summary>
     public void ReleaseAll()
     {
+        Gamepad.ReleaseAll();
         Array.Clear(keys);
         Array.Clear(buttons);
         touches.Clear();
@@ -149,6 +153,7 @@ public sealed class SimulatedInput : IInputDevice
         sample.MousePosition = MousePosition;
         sample.MouseDelta = mouseDelta;
         sample.Wheel = wheel;
+        Gamepad.Sample(sample);
         for (var i = 0; i < touches.Count; i++) sample.Touches.Add(touches[i]);
         for (var i = 0; i < canceled.Count; i++) sample.Canceled.Add(canceled[i]);
         mouseDelta = Vector2.Zero;

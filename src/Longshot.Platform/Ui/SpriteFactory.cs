@@ -18,6 +18,14 @@ public static class SpriteFactory
         return Named(PixelPainter.Distance(width, height, p => PixelPainter.RoundedBox(p, half, half - new Vector2(1f), radius)), "rounded panel");
     }
 
+    /// <summary>A rounded rectangle's outline, <paramref name="thickness"/> pixels wide, made for one size.</summary>
+    public static Sprite RoundedOutline(int width, int height, float radius, float thickness)
+    {
+        var half = new Vector2(width, height) * 0.5f;
+        var middle = half - new Vector2(1f + thickness * 0.5f);
+        return Named(PixelPainter.Distance(width, height, p => MathF.Abs(PixelPainter.RoundedBox(p, half, middle, radius)) - thickness * 0.5f), "rounded outline");
+    }
+
     public static Sprite Disc(int size = 256)
     {
         var c = new Vector2(size * 0.5f);

@@ -64,6 +64,7 @@ public sealed class GameStateHost : IDisposable
         Longshot.Game.Weapons.RayCastFire_Assault.ResetToProcessStart();
         Longshot.Game.Weapons.Finalbullet.ResetToProcessStart();
         Tutorial.ResetToProcessStart();
+        Longshot.Game.Controls.KeyCapture.ResetToProcessStart();
         LevelScene.ResetToProcessStart();
         Longshot.Game.Enemies.ControllerScript.ResetToProcessStart();
         Longshot.Game.Enemies.SetChoppersetup.ResetToProcessStart();
