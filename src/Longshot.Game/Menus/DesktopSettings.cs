@@ -12,8 +12,8 @@ public sealed class DesktopSettings
 {
     public const string KeyPrefix = "desktop.";
 
-    public static readonly DesktopSetting LookHorizontal = new("desktop.lookHorizontal", "TURN LEFT / RIGHT", 10f, 1f, 60f, 1f);
-    public static readonly DesktopSetting LookVertical = new("desktop.lookVertical", "TURN UP / DOWN", 10f, 1f, 60f, 1f);
+    public static readonly DesktopSetting LookHorizontal = new("desktop.lookHorizontal", "LOOK ACROSS, PER 100 PX", 10f, 1f, 60f, 1f);
+    public static readonly DesktopSetting LookVertical = new("desktop.lookVertical", "LOOK UP / DOWN, PER 100 PX", 10f, 1f, 60f, 1f);
     public static readonly DesktopSetting ScopedMultiplier = new("desktop.scopedMultiplier", "SCOPED SENSITIVITY", 1f, 0.25f, 3f, 0.25f);
     public static readonly DesktopSetting InvertY = new("desktop.invertY", "INVERT UP / DOWN", 0f, 0f, 1f, 1f);
 
