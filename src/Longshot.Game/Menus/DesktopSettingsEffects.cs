@@ -19,6 +19,7 @@ public static class DesktopSettingsEffects
         var windowForced = host.Options.GetSetting(WindowHost.FullscreenSetting, "") == "false";
         if (settings.IsOn(DesktopSettings.FullScreen) && !windowForced) Screen.FullScreen = true;
         foreach (var volume in Volumes) Apply(host, settings, volume);
+        if (settings.IsOn(DesktopSettings.ShowFrameTime)) FrameTimeLabel.Show(true);
         settings.Changed += setting => Apply(host, settings, setting);
     }
 
@@ -28,6 +29,7 @@ public static class DesktopSettingsEffects
     {
         if (setting == DesktopSettings.PauseOnFocusLoss) host.Window.PauseOnFocusLoss = settings.IsOn(setting);
         else if (setting == DesktopSettings.FullScreen) Screen.FullScreen = settings.IsOn(setting);
+        else if (setting == DesktopSettings.ShowFrameTime) FrameTimeLabel.Show(settings.IsOn(setting));
         else if (setting == DesktopSettings.MasterVolume) AudioSystem.Of(host.Engine).MasterVolume = settings[setting] / 100f;
         else if (setting == DesktopSettings.MusicVolume) AudioSystem.Of(host.Engine).SetGroupVolume(AudioGroup.Music, settings[setting] / 100f);
         else if (setting == DesktopSettings.EffectsVolume) AudioSystem.Of(host.Engine).SetGroupVolume(AudioGroup.Effects, settings[setting] / 100f);

@@ -76,6 +76,21 @@ public sealed class DesktopSettingsTests : IDisposable
         Assert.Equal(15f, DesktopSettings.Current[DesktopSettings.LookHorizontal]);
     }
 
+    [Fact]
+    public void TheFrameTimeShowsOverEveryPageWhileAskedForAndGoesWhenNot()
+    {
+        DesktopSettingsEffects.Install(game.Host);
+        Assert.Empty(Platform.Core.Object.FindObjectsOfType<Longshot.Game.Hud.FrameTimeLabel>());
+
+        DesktopSettings.Current.Set(DesktopSettings.ShowFrameTime, 1f);
+        game.Run(1.0);
+        var label = Assert.Single(Platform.Core.Object.FindObjectsOfType<Longshot.Game.Hud.FrameTimeLabel>());
+        Assert.Equal("62.5 ms", label.Shown!.Content);
+
+        DesktopSettings.Current.Set(DesktopSettings.ShowFrameTime, 0f);
+        Assert.False(label.GameObject.ActiveInHierarchy);
+    }
+
     private static void Store(string key, string kind, object value)
     {
         switch (kind)
