@@ -38,8 +38,8 @@ public sealed class MenuKeys : Behaviour
 
     public override void Update()
     {
-        // The Esc that ends a key capture is the capture's alone.
-        var escape = !KeyCapture.HoldsKeys && Input.GetKeyDown(KeyCode.Escape);
+        // The pad's B goes back as Esc does; the Esc that ends a key capture is the capture's alone.
+        var escape = !KeyCapture.HoldsKeys && Input.GetKeyDown(KeyCode.Escape) || Input.GetGamepadButtonDown(GamepadButton.B);
         if (Shown(LoadingPage))
         {
             if (escape) Input.UseKeyDown(KeyCode.Escape);
