@@ -61,6 +61,36 @@ public sealed class FocusPauseTests : IDisposable
         Assert.True(Time.UnscaledDeltaTime <= GameClock.MaxFrameDelta);
     }
 
+    /// <summary>A full-window overlay that stays until told to close.</summary>
+    private sealed class Overlay : Platform.Hosting.IFullWindowOverlay
+    {
+        public bool IsClosed { get; set; }
+
+        public void Run(double realDelta, Platform.Input.OverlayInput input) { }
+
+        public void Draw(Platform.Rendering.IRenderer renderer, int width, int height) { }
+    }
+
+    [Fact]
+    public void AnOverlayHoldsPlayWithoutThePausePageAndAFocusLossUnderItAddsNoSecondPause()
+    {
+        DesktopSettingsEffects.Install(hud.Game.Host);
+        var counter = new GameObject("counter").AddComponent<PauseCounter>();
+        var overlay = new Overlay();
+        hud.Game.Host.Engine.Suspension.Open(overlay);
+        hud.Game.Step(2);
+        hud.Game.Host.SetWindowState(focused: false);
+        hud.Game.Step(2);
+        hud.Game.Host.SetWindowState(focused: true);
+        hud.Game.Step(2);
+        overlay.IsClosed = true;
+        hud.Game.Step(2);
+
+        Assert.Equal((1, 1), (counter.Pauses, counter.Resumes));
+        Assert.False(hud.Ui.Pauseset!.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
     [Fact]
     public void WithTheSettingOffTheLevelPlaysOnOutOfFocus()
     {
