@@ -30,5 +30,6 @@ public static class GameSetup
         MenuScene.Register(host);
         LevelScene.Register(host);
         Audio.SoundSwitch.ApplyStored();
+        Menus.DesktopSettingsEffects.Install(host);
     }
 }

@@ -59,6 +59,7 @@ public sealed class BGSoundManager : Behaviour
     {
         var own = GameObject.GetComponent<AudioSource>() ?? GameObject.AddComponent<AudioSource>();
         own.PlayOnAwake = false;
+        own.Group = AudioGroup.Music;
         return own;
     }
 

@@ -358,7 +358,8 @@ public sealed class AIplayercontrol : Behaviour
         if (Currentagent != null) Currentagent.Enabled = false;
         Disableshootingmode();
         UIcontrol.Noofenemieskilled++;
-        if (UIcontrol.Leveltarget == UIcontrol.Noofenemieskilled)
+        var last = UIcontrol.Leveltarget == UIcontrol.Noofenemieskilled;
+        if (last && DesktopSettings.Current.IsOn(DesktopSettings.BulletCamera))
         {
             Debug.Log(finalKillLog);
             if (Mainplayerobj != null) Mainplayerobj.Enablefinalbulletnow();
@@ -367,6 +368,8 @@ public sealed class AIplayercontrol : Behaviour
         }
         Debug.Log(fallLog);
         Deadactionnow();
+        // Without the bullet camera the level ends as after any other last kill.
+        if (last && UIcontrol.Obj != null) UIcontrol.Obj.Invoke(nameof(UIcontrol.ShowLevelComplete), HealthScript.LevelCompleteDelay);
     }
 
     private void Reach(AvatarIKGoal goal, GameObject? target)

@@ -87,7 +87,8 @@ public class HealthScript : Behaviour
             Debug.Log("Damage 222222");
             Iskillcounted = true;
             UIcontrol.Noofenemieskilled += 1;
-            if (Isshot && UIcontrol.Noofenemieskilled == UIcontrol.Leveltarget)
+            // A player who skips the bullet camera gets the ending of any other last kill.
+            if (Isshot && UIcontrol.Noofenemieskilled == UIcontrol.Leveltarget && DesktopSettings.Current.IsOn(DesktopSettings.BulletCamera))
             {
                 Debug.Log("Damage 3333333");
                 var properties = GetComponent<AIproperties>();

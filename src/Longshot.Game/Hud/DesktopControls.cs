@@ -69,6 +69,12 @@ public sealed class DesktopControls : Behaviour
 
     private void Escape()
     {
+        // The controls page lies over the pause page: back closes it alone.
+        if (ControlsPage.IsShown)
+        {
+            ControlsPage.Instance!.Close();
+            return;
+        }
         if (Hud != null && Hud.Pauseset != null && Hud.Pauseset.ActiveInHierarchy)
         {
             Click(Resumebutton, ResumePointer);

@@ -250,6 +250,18 @@ public sealed class UIcontrol : Behaviour
         if (Pauseset != null) Pauseset.SetActive(true);
     }
 
+    /// <summary>
+    /// A window sent to the background mid-play comes back to the pause page, which stays until the
+    /// player resumes; a full-window ad holds play by itself and comes back to play as it left it.
+    /// </summary>
+    public override void OnApplicationPause(bool paused)
+    {
+        if (!paused || Engine.Require().Suspension.IsSuspended || !PlayerInputGate.IsOpen) return;
+        if (!DesktopSettings.Current.IsOn(DesktopSettings.PauseOnFocusLoss)) return;
+        Showpauseset();
+        MouseLook.Release();
+    }
+
     /// <summary>The pause page's sensitivity slider moved.</summary>
     public void CheckSlidervalue()
     {

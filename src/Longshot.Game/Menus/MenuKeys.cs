@@ -17,6 +17,8 @@ public sealed class MenuKeys : Behaviour
     private const int KeyPointer = -110;
 
     public GameObject? LoadingPage;
+    public GameObject? ControlsPage;
+    public Button? ControlsBack;
     public GameObject? SettingsPage;
     public Button? SettingsBack;
     public GameObject? GunShop;
@@ -36,8 +38,8 @@ public sealed class MenuKeys : Behaviour
 
     public override void Update()
     {
-        // Esc or the pad's B.
-        var escape = Input.BackPressed;
+        // The pad's B goes back as Esc does; the Esc that ends a key capture is the capture's alone.
+        var escape = !KeyCapture.HoldsKeys && Input.GetKeyDown(KeyCode.Escape) || Input.GetGamepadButtonDown(GamepadButton.B);
         if (Shown(LoadingPage))
         {
             if (escape) Input.UseKeyDown(KeyCode.Escape);
@@ -66,6 +68,7 @@ public sealed class MenuKeys : Behaviour
     /// <summary>Back, the accent button, Previous and Next of the page on top.</summary>
     private (Button? Back, Button? Accept, Button? Previous, Button? Next) TopPage()
     {
+        if (Shown(ControlsPage)) return (ControlsBack, null, null, null);
         if (Shown(SettingsPage)) return (SettingsBack, null, null, null);
         if (Shown(GunShop)) return (ShopBack, ShopContinue, ShopPrev, ShopNext);
         if (Shown(Missions)) return (MissionsBack, MissionsContinue, MissionsPrev, MissionsNext);

@@ -6,7 +6,7 @@ namespace Longshot.Game.Player;
 
 /// <summary>
 /// The look camera: touch drags on the free screen turn it, scaled by the zoom, the fingers and the
-/// sensitivity step; the captured mouse turns it a fixed angle per pixel, scaled by the zoom and the step.
+/// sensitivity step; the captured mouse turns it a fixed angle per pixel, scaled by the zoom and the desktop settings.
 /// </summary>
 public sealed class CameraControllesAssaults : Behaviour
 {
@@ -162,10 +162,13 @@ public sealed class CameraControllesAssaults : Behaviour
         rotationY += touchDeltaPercentage.Y * k;
     }
 
-    /// <summary>The captured mouse turns by the pixel, not by the share of the screen a finger crosses.</summary>
+    /// <summary>
+    /// The captured mouse turns by the pixel, not by the share of the screen a finger crosses, at the
+    /// desktop settings' rate; the pause page's slider is the fingers' alone.
+    /// </summary>
     private void TurnByMouse(Vector2 delta, float f)
     {
-        var degrees = delta * MouseLook.DegreesPerPixel(f, SensitivityFactor() / (float)Sensitivityvalues[Upgradepage.FreshSensitivity]);
+        var degrees = delta * MouseLook.DegreesPerPixel(f, UIcontrol.Enablezoom);
         rotationX += degrees.X;
         rotationY += degrees.Y;
     }

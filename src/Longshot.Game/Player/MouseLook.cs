@@ -17,16 +17,21 @@ public static class MouseLook
     /// <summary>Host setting giving the default: "true" on the desktop.</summary>
     public const string HostSetting = "mouse-look";
 
-    /// <summary>The turn of one pixel of mouse motion at the hip with the slider on its default step: 400 pixels turn 40 degrees.</summary>
+    /// <summary>The turn of one pixel of mouse motion at the hip on a new save: 400 pixels turn 40 degrees.</summary>
     public const float HipDegreesPerPixel = 0.1f;
 
     /// <summary>
-    /// Degrees one pixel turns at field of view <paramref name="fieldOfView"/>: in proportion to the view,
-    /// as a finger's drag is, so a scope narrowed to a quarter turns a quarter as far; the slider's step
-    /// scales it by <paramref name="sensitivity"/> (1 at the default step).
+    /// Degrees one pixel turns, horizontally and vertically, at field of view <paramref name="fieldOfView"/>:
+    /// the player's hip turn, in proportion to the view as a finger's drag is (a scope narrowed to a
+    /// quarter of the hip's view turns a quarter as far), and through a scope by the player's scoped multiplier.
     /// </summary>
-    public static float DegreesPerPixel(float fieldOfView, float sensitivity) =>
-        HipDegreesPerPixel * fieldOfView / GunTable.NormalFov * sensitivity;
+    public static Vector2 DegreesPerPixel(float fieldOfView, bool scoped)
+    {
+        var settings = DesktopSettings.Current;
+        var hip = settings.HipFov(GunTable.NormalFov);
+        var scale = fieldOfView / hip * (scoped ? settings[DesktopSettings.ScopedMultiplier] : 1f);
+        return settings.HipDegreesPerPixel * scale;
+    }
 
     public static bool Enabled => Prefs.GetInt(PrefsKey, Engine.Require().Options.GetFlag(HostSetting, false) ? 1 : 0) == 1;
 

@@ -83,6 +83,8 @@ public static class HudBuilder
         ui.Headshotobj = Banner("Headshotobj", root, "HEADSHOT", Color.Accent);
         ui.Chopperalertmessageobj = Banner("Chopperalertmessageobj", root, "HELICOPTER INCOMING", Danger);
         var pages = HudPages.Build(ui, root);
+        // Over the pause page, which opens it.
+        ControlsPageBuilder.Build(root);
         BuildSounds(ui);
 
         fire.OnDown.AddListener(ui.Shootnow);

@@ -38,10 +38,13 @@ public static class MenuScene
         var list = MissionPageBuilder.Build(root, missions);
         var shop = GunShopBuilder.Build(root);
         var (settings, settingsBack) = SettingsPageBuilder.Build(root);
+        var controls = ControlsPageBuilder.Build(root);
         var loading = LoadingPageBuilder.Build(root);
 
         var keys = new GameObject("MenuKeys").AddComponent<MenuKeys>();
         keys.LoadingPage = loading.GameObject;
+        keys.ControlsPage = controls.GameObject;
+        keys.ControlsBack = controls.BackButton;
         keys.SettingsPage = settings.GameObject;
         keys.SettingsBack = settingsBack;
         keys.GunShop = shop.Page.GameObject;

@@ -158,7 +158,7 @@ public abstract class Rifle : Behaviour
         {
             canfire = false;
             MoveTo(retractPos, 5f * dt);
-            nextField = normalFOV;
+            nextField = DesktopSettings.Current.HipFov(normalFOV);
             weaponnextfield = weaponnormalFOV;
         }
 
@@ -207,7 +207,7 @@ public abstract class Rifle : Behaviour
         {
             inaccuracy = spreadNormal;
             MoveTo(normalposition, speed * dt);
-            nextField = normalFOV;
+            nextField = DesktopSettings.Current.HipFov(normalFOV);
             weaponnextfield = weaponnormalFOV;
         }
         StartCoroutine(CamSwitching(!scoped));

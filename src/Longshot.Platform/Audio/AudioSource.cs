@@ -65,6 +65,9 @@ public sealed class AudioSource : Behaviour, ISlotted
     /// <summary>Silences the source while its clock runs on.</summary>
     public bool Mute { get; set; }
 
+    /// <summary>The player's volume control this source answers to (effects unless it is music).</summary>
+    public AudioGroup Group { get; set; }
+
     /// <summary>0 = plain stereo, 1 = fully placed in the world (roll-off and pan).</summary>
     public float SpatialBlend
     {
@@ -330,7 +333,7 @@ public sealed class AudioSource : Behaviour, ISlotted
             gain = 1f + (rolled - 1f) * spatialBlend;
             pan = AudioRollOff.Pan(view.At, view.Right, position) * spatialBlend;
         }
-        var level = Mute ? 0f : volume * gain * view.Volume * voice.VolumeScale;
+        var level = Mute ? 0f : volume * gain * view.Volume * voice.VolumeScale * system.PlayerVolume(Group);
         return new VoiceMix(Math.Clamp(level, 0f, 1f), pan, Math.Max(0f, Pitch));
     }
 

@@ -63,6 +63,23 @@ public sealed class AudioSystem : EngineSystem
         }
     }
 
+    private float masterVolume = 1f;
+    private readonly float[] groupVolumes = [1f, 1f];
+
+    /// <summary>The player's master volume 0…1, over every source; apart from the listener's, which the game's own switches use.</summary>
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set => masterVolume = Math.Clamp(value, 0f, 1f);
+    }
+
+    public float GroupVolume(AudioGroup group) => groupVolumes[(int)group];
+
+    public void SetGroupVolume(AudioGroup group, float volume) => groupVolumes[(int)group] = Math.Clamp(volume, 0f, 1f);
+
+    /// <summary>What the player's controls leave of a source of <paramref name="group"/>.</summary>
+    internal float PlayerVolume(AudioGroup group) => masterVolume * groupVolumes[(int)group];
+
     internal float ListenerVolume
     {
         get => listenerVolume;

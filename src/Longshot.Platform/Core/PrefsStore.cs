@@ -58,6 +58,16 @@ public sealed class PrefsStore : IDisposable
 
     public bool HasKey(string key) => Lookup(key) is not null;
 
+    /// <summary>Every key held now, in no particular order (a reader that checks its own keys looks for strays with it).</summary>
+    public IReadOnlyCollection<string> Keys
+    {
+        get
+        {
+            ThrowIfDisposed();
+            return [.. values.Keys];
+        }
+    }
+
     public void SetInt(string key, int value) => Store(key, value);
 
     public void SetFloat(string key, float value) => Store(key, value);

@@ -26,7 +26,23 @@ public sealed class HeadlessHost : Host
     /// <summary>Runs <paramref name="frames"/> frames.</summary>
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) Engine.RunFrame(FrameTime);
+        for (var i = 0; i < frames; i++) RunFrame();
+    }
+
+    /// <summary>
+    /// What the window would report: a test loses or regains the focus, or minimises the window, and
+    /// the next frame sees it, as the window host sees its window's state before each frame.
+    /// </summary>
+    public void SetWindowState(bool focused, bool minimised = false)
+    {
+        Window.Focused = focused;
+        Window.Minimised = minimised;
+    }
+
+    /// <summary>One frame, unless the window holds the game: then the host only notes the hold.</summary>
+    private void RunFrame()
+    {
+        if (!HeldByWindow()) Engine.RunFrame(FrameTime);
     }
 
     /// <summary>Runs frames until at least <paramref name="seconds"/> of real time have passed.</summary>
@@ -43,7 +59,7 @@ public sealed class HeadlessHost : Host
         for (var i = 0; i < frames; i++)
         {
             if (condition()) return true;
-            Engine.RunFrame(FrameTime);
+            RunFrame();
         }
         return condition();
     }

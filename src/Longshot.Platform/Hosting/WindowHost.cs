@@ -36,6 +36,7 @@ public sealed class WindowHost : Host
             throw new NoDisplayException();
         }
         draw = Draw;
+        Window.PauseOnFocusLoss = options.GetFlag(PauseOnFocusLossSetting, false);
         if (options.ScriptedInput) ScriptedInput = new SimulatedInput(InputState.Of(Engine));
         // Stage 1 of every frame: the device is read before any other system runs.
         Engine.AddSystem(new InputSystem(Engine, ScriptedInput is { } script ? script : new RaylibInputPoller()));
@@ -71,26 +72,17 @@ public sealed class WindowHost : Host
         {
             var start = RealSeconds();
             var last = start;
-            var paused = false;
             while (!Raylib.WindowShouldClose() && QuitRequested is null)
             {
-                if (ShouldPause())
+                Window.Minimised = Raylib.IsWindowMinimized();
+                Window.Focused = Raylib.IsWindowFocused();
+                if (HeldByWindow())
                 {
-                    if (!paused) Engine.EnterApplicationPause();
-                    paused = true;
-                    // No frame runs while minimised, so the device must not play on by itself.
-                    AudioSystem.Of(Engine).HostPaused = true;
-                    // Keep the window responsive without spinning a core; no game frame runs meanwhile.
+                    // Keep the window responsive without spinning a core; the held time is no frame's.
                     Raylib.PollInputEvents();
                     Raylib.WaitTime(0.05);
                     last = RealSeconds();
                     continue;
-                }
-                if (paused)
-                {
-                    paused = false;
-                    AudioSystem.Of(Engine).HostPaused = false;
-                    Engine.LeaveApplicationPause();
                 }
 
                 HandleFullscreenKeys();
@@ -147,10 +139,6 @@ public sealed class WindowHost : Host
         AudioSystem.Of(Engine).UseBackend(new SilentAudioBackend());
         Raylib.CloseWindow();
     }
-
-    private bool ShouldPause() =>
-        Raylib.IsWindowMinimized() ||
-        (Options.GetFlag(PauseOnFocusLossSetting, false) && !Raylib.IsWindowFocused());
 
     private static void HandleFullscreenKeys()
     {

@@ -7,7 +7,12 @@ public sealed class ClipRecorder : IAudioBackend
 {
     private int nextHandle = 1;
 
+    private readonly Dictionary<int, string> names = [];
+
     public List<string> Started { get; } = [];
+
+    /// <summary>The volume each clip was last given, by the clip's name.</summary>
+    public Dictionary<string, float> Volumes { get; } = [];
 
     public string Name => "recorder";
 
@@ -16,10 +21,15 @@ public sealed class ClipRecorder : IAudioBackend
     public int Start(AudioClip clip, double offset, bool loop, VoiceMix mix)
     {
         Started.Add(clip.Name);
+        names[nextHandle] = clip.Name;
+        Volumes[clip.Name] = mix.Volume;
         return nextHandle++;
     }
 
-    public void Set(int voice, VoiceMix mix) { }
+    public void Set(int voice, VoiceMix mix)
+    {
+        if (names.TryGetValue(voice, out var name)) Volumes[name] = mix.Volume;
+    }
 
     public void Pause(int voice) { }
 

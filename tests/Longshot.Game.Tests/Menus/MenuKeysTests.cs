@@ -80,6 +80,41 @@ public sealed class MenuKeysTests
         Assert.False(MenuSession.Shown(MissionSelectionHandler.Instance));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void BackFromTheControlsPageClosesItAloneThenThePopUp(bool pad)
+    {
+        using var menus = new MenuSession();
+        menus.OpenMenu();
+        menus.Click("SettingsBtn");
+        menus.Click("Controlsbutton");
+        Assert.True(ControlsPage.IsShown);
+        if (pad) menus.Host.Input.Gamepad.Connect();
+
+        Back(menus, pad);
+        Assert.False(ControlsPage.IsShown);
+        Assert.True(MenuSession.Shown(SettingsPage.Instance));
+
+        Back(menus, pad);
+        Assert.False(MenuSession.Shown(SettingsPage.Instance));
+        Assert.True(MenuSession.Shown(MenuPageHandler.Instance));
+    }
+
+    private static void Back(MenuSession menus, bool pad)
+    {
+        if (!pad)
+        {
+            Tap(menus, KeyCode.Escape);
+            return;
+        }
+        menus.Host.Input.Gamepad.Hold(Longshot.Platform.Input.GamepadButton.B);
+        menus.Host.Step();
+        menus.Host.Input.Gamepad.Release(Longshot.Platform.Input.GamepadButton.B);
+        menus.Host.Step();
+        menus.Host.RunFor(1.0);
+    }
+
     [Fact]
     public void EnterNeverBuys()
     {

@@ -254,9 +254,9 @@ public sealed class CameraControllesAssaultsTests
         // Through a scope that narrows the view to a quarter, a quarter as far.
         { 1.0 / 30.0, GunTable.NormalFov / 4f, 5, 0.025f },
         { 1.0 / 144.0, GunTable.NormalFov / 4f, 5, 0.025f },
-        // The slider's steps scale the default as they scale a finger's drag: 200 and 1050 against 800.
-        { 1.0 / 60.0, GunTable.NormalFov, 0, 0.025f },
-        { 1.0 / 60.0, GunTable.NormalFov, 10, 0.13125f },
+        // The pause page's slider is the fingers' alone: the mouse keeps the controls page's rate.
+        { 1.0 / 60.0, GunTable.NormalFov, 0, 0.1f },
+        { 1.0 / 60.0, GunTable.NormalFov, 10, 0.1f },
     };
 
     [Theory]
