@@ -48,11 +48,12 @@ public static class HudPages
         Caption(panel, "Sensitivitylabel", top, new Vector2(0f, -106f), new Vector2(400f, 30f), "SENSITIVITY", 22f, TextAnchor.MiddleLeft).Color = Dim;
         var slider = BuildSlider(ui, panel);
 
-        var controls = TextButton(ui, panel, "Controlsbutton", top, new Vector2(0f, -232f), new Vector2(400f, 52f), "CONTROLS & DISPLAY", primary: false);
-        controls.OnClick.AddListener(() => ControlsPage.Instance?.Open());
         var resume = TextButton(ui, panel, "Resumebutton", bottom, new Vector2(0f, 112f), new Vector2(400f, 68f), "RESUME", primary: true);
         var retry = TextButton(ui, panel, "Pauseretrybutton", new Vector2(0f, 0f), new Vector2(40f, 30f), new Vector2(192f, 60f), "RETRY", primary: false);
         var home = TextButton(ui, panel, "Pausehomebutton", new Vector2(1f, 0f), new Vector2(-40f, 30f), new Vector2(192f, 60f), "HOME", primary: false);
+        // Made after Resume so a pad's focus opens on Resume, the page's first button.
+        var controls = TextButton(ui, panel, "Controlsbutton", top, new Vector2(0f, -232f), new Vector2(400f, 52f), "CONTROLS & DISPLAY", primary: false);
+        controls.OnClick.AddListener(() => ControlsPage.Instance?.Open());
         resume.OnClick.AddListener(ui.Hidepauseset);
         retry.OnClick.AddListener(ui.RetryClick);
         home.OnClick.AddListener(ui.Gotohomenow);
