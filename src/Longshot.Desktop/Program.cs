@@ -95,6 +95,11 @@ public static class Program
         if (!ApplyChoices(host, options)) return 2;
         using var autoplay = host.ScriptedInput is { } hands ? new LevelAutoplay(host, hands) : null;
 
+        if (options.ContactSheetPath is { } sheet)
+        {
+            ContactSheet.Start(host, sheet);
+            return host.Run();
+        }
         if (options.Scene is { } scene)
         {
             if (!host.Scenes.Contains(scene))

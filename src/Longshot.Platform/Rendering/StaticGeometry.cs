@@ -31,19 +31,28 @@ public static class StaticGeometry
             var world = renderer.Transform.LocalToWorld;
             var centre = Vector3.Transform(mesh.BoundsCenter, world);
             var material = renderer.Material;
+            // Detailed surfaces of every kind share a group: each part's tile goes into its vertices.
+            var detailed = material.DetailTile >= 0;
             var key = new GroupKey(
                 renderer.GameObject.Layer, material.MainTexture, material.TextureOffset, material.TextureScale,
-                material.Unlit, material.Emission, (int)MathF.Floor(centre.X / cellSize), (int)MathF.Floor(centre.Z / cellSize));
+                material.Unlit, material.Emission, detailed, (int)MathF.Floor(centre.X / cellSize), (int)MathF.Floor(centre.Z / cellSize));
             if (!groups.TryGetValue(key, out var group))
             {
                 var look = material.Clone();
                 look.Color = Color.White;
-                look.Name = $"static {material.Name}";
+                look.Name = detailed ? "static detailed surfaces" : $"static {material.Name}";
+                if (detailed) look.DetailTile = Material.DetailTileFromVertices;
                 group = (look, [], []);
                 groups[key] = group;
             }
             group.Parts.Add(new MeshInstance(mesh, world * toRoot, material.Color));
             group.Sources.Add(renderer);
+        }
+
+        var occluders = new List<VertexOcclusion.Occluder>();
+        foreach (var group in groups.Values)
+        {
+            foreach (var part in group.Parts) occluders.Add(VertexOcclusion.Occluder.Around(part.Mesh, part.Transform));
         }
 
         var made = new List<MeshRenderer>(groups.Count);
@@ -53,11 +62,30 @@ public static class StaticGeometry
             piece.Transform.SetParent(root.Transform, keepWorld: false);
             var merged = piece.AddComponent<MeshRenderer>();
             merged.Mesh = MeshBuilder.Merge(group.Parts, piece.Name);
+            if (key.Detailed) BakeDetail(merged.Mesh, group.Sources, occluders);
             merged.Material = group.Look;
             foreach (var source in group.Sources) source.Enabled = false;
             made.Add(merged);
         }
         return made;
+    }
+
+    /// <summary>
+    /// Writes each vertex's detail tile (u) and the sky light it keeps (v) into the merged mesh's
+    /// texture coordinates, which a detailed surface does not otherwise use: its pattern is laid
+    /// by world position. The occluders are in the root's frame, as the merged vertices are.
+    /// </summary>
+    private static void BakeDetail(Mesh merged, List<MeshRenderer> sources, IReadOnlyList<VertexOcclusion.Occluder> occluders)
+    {
+        var light = VertexOcclusion.Bake(merged.Vertices, merged.Normals, occluders);
+        var v = 0;
+        foreach (var source in sources)
+        {
+            var tile = source.Material.DetailTile;
+            var count = source.Mesh!.Vertices.Length;
+            for (var i = 0; i < count; i++, v++) merged.Uvs[v] = new Vector2(tile, light[v]);
+        }
+        merged.MarkChanged();
     }
 
     /// <summary>Moving bodies, glass and hidden parts keep their own renderers.</summary>
@@ -74,5 +102,5 @@ public static class StaticGeometry
     }
 
     private readonly record struct GroupKey(
-        int Layer, Texture? Texture, Vector2 Offset, Vector2 Scale, bool Unlit, Color Emission, int CellX, int CellZ);
+        int Layer, Texture? Texture, Vector2 Offset, Vector2 Scale, bool Unlit, Color Emission, bool Detailed, int CellX, int CellZ);
 }

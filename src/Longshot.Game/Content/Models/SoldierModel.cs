@@ -35,6 +35,7 @@ public static class SoldierModel
         ArgumentNullException.ThrowIfNull(root);
         var (uniform, vest, headgear) = Colours(scheme);
         var map = new Dictionary<Bone, Transform>();
+        root.AddComponent<BlobShadow>().Radius = 0.55f;
 
         var hips = Joint(map, Bone.Hips, root.Transform, new Vector3(0f, 0.95f, 0f));
         ModelKit.Box(hips, "Pelvis", new Vector3(0.32f, 0.16f, 0.2f), new Vector3(0f, 0.02f, 0f), uniform);
