@@ -23,6 +23,8 @@ public sealed class ActiveMissionSetup : Behaviour
         RenderSettings.Current.DetailAtlas = SurfaceAtlas.For(Engine.Require().DataDirectory);
         NavMesh.Bake();
         if (Levelshandler.Obj is not { } levels || index >= levels.Alllevels.Count) return;
+        // Only the mission played is shaded: baking all twelve would hold up the first frame.
+        if (levels.Alllevels[index] != null) StaticGeometry.BakeOcclusion(levels.Alllevels[index]);
         if (ControllerScript.currentController is { } controller) TacticalLevel.AddCoverNodes(controller, levels.Alllevels[index]);
         MissionSoldiers.Place(levels.Alllevels[index]);
     }

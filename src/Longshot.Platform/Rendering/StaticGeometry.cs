@@ -49,12 +49,6 @@ public static class StaticGeometry
             group.Sources.Add(renderer);
         }
 
-        var occluders = new List<VertexOcclusion.Occluder>();
-        foreach (var group in groups.Values)
-        {
-            foreach (var part in group.Parts) occluders.Add(VertexOcclusion.Occluder.Around(part.Mesh, part.Transform));
-        }
-
         var made = new List<MeshRenderer>(groups.Count);
         foreach (var (key, group) in groups)
         {
@@ -62,7 +56,7 @@ public static class StaticGeometry
             piece.Transform.SetParent(root.Transform, keepWorld: false);
             var merged = piece.AddComponent<MeshRenderer>();
             merged.Mesh = MeshBuilder.Merge(group.Parts, piece.Name);
-            if (key.Detailed) BakeDetail(merged.Mesh, group.Sources, occluders);
+            if (key.Detailed) WriteTiles(merged.Mesh, group.Sources);
             merged.Material = group.Look;
             foreach (var source in group.Sources) source.Enabled = false;
             made.Add(merged);
@@ -71,21 +65,47 @@ public static class StaticGeometry
     }
 
     /// <summary>
-    /// Writes each vertex's detail tile (u) and the sky light it keeps (v) into the merged mesh's
-    /// texture coordinates, which a detailed surface does not otherwise use: its pattern is laid
-    /// by world position. The occluders are in the root's frame, as the merged vertices are.
+    /// Writes each vertex's detail tile (u) into the merged mesh's texture coordinates, which a
+    /// detailed surface does not otherwise use (its pattern is laid by world position), with full sky
+    /// light (v) until <see cref="BakeOcclusion"/> shades it.
     /// </summary>
-    private static void BakeDetail(Mesh merged, List<MeshRenderer> sources, IReadOnlyList<VertexOcclusion.Occluder> occluders)
+    private static void WriteTiles(Mesh merged, List<MeshRenderer> sources)
     {
-        var light = VertexOcclusion.Bake(merged.Vertices, merged.Normals, occluders);
         var v = 0;
         foreach (var source in sources)
         {
             var tile = source.Material.DetailTile;
             var count = source.Mesh!.Vertices.Length;
-            for (var i = 0; i < count; i++, v++) merged.Uvs[v] = new Vector2(tile, light[v]);
+            for (var i = 0; i < count; i++, v++) merged.Uvs[v] = new Vector2(tile, 1f);
         }
         merged.MarkChanged();
+    }
+
+    /// <summary>
+    /// Bakes the sky light each vertex of the detailed merged meshes under <paramref name="root"/>
+    /// keeps (<see cref="VertexOcclusion"/>) into their texture coordinates' v, the boxes of the
+    /// merged parts shading one another. A level bakes only the scenery actually played, once.
+    /// </summary>
+    public static void BakeOcclusion(GameObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var toRoot = root.Transform.WorldToLocal;
+        var occluders = new List<VertexOcclusion.Occluder>();
+        var merged = new List<Mesh>();
+        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            if (renderer.Mesh is not { } mesh) continue;
+            if (renderer.Material.DetailTile == Material.DetailTileFromVertices) merged.Add(mesh);
+            // The parts that went into the merged meshes keep their own (switched off) renderers.
+            else if (renderer.Material.DetailTile >= 0 && !renderer.Enabled)
+                occluders.Add(VertexOcclusion.Occluder.Around(mesh, renderer.Transform.LocalToWorld * toRoot));
+        }
+        foreach (var mesh in merged)
+        {
+            var light = VertexOcclusion.Bake(mesh.Vertices, mesh.Normals, occluders);
+            for (var i = 0; i < light.Length; i++) mesh.Uvs[i] = mesh.Uvs[i] with { Y = light[i] };
+            mesh.MarkChanged();
+        }
     }
 
     /// <summary>Moving bodies, glass and hidden parts keep their own renderers.</summary>

@@ -52,27 +52,62 @@ public static class VertexOcclusion
     public static float[] Bake(ReadOnlySpan<Vector3> points, ReadOnlySpan<Vector3> normals, IReadOnlyList<Occluder> occluders)
     {
         ArgumentNullException.ThrowIfNull(occluders);
+        var grid = new Grid(occluders);
         var light = new float[points.Length];
-        var near = new List<Occluder>();
+        var near = new List<(Occluder Box, Vector3 Origin)>();
         for (var i = 0; i < points.Length; i++)
         {
             var n = normals[i].LengthSquared() > 0f ? Vector3.Normalize(normals[i]) : Vector3.UnitY;
             // Off the surface, and a hair upwards, so the face it lies on (or the ground it stands on) does not count.
             var origin = points[i] + n * 0.05f + new Vector3(0f, 0.01f, 0f);
             near.Clear();
-            foreach (var o in occluders)
+            foreach (var index in grid.At(origin))
             {
+                var o = occluders[index];
                 if (origin.X < o.Min.X - Reach || origin.X > o.Max.X + Reach) continue;
                 if (origin.Y < o.Min.Y - Reach || origin.Y > o.Max.Y + Reach) continue;
                 if (origin.Z < o.Min.Z - Reach || origin.Z > o.Max.Z + Reach) continue;
-                near.Add(o);
+                near.Add((o, Vector3.Transform(origin, o.WorldToBox)));
             }
-            light[i] = near.Count == 0 ? 1f : LightAt(origin, n, near);
+            light[i] = near.Count == 0 ? 1f : LightAt(n, near);
         }
         return light;
     }
 
-    private static float LightAt(Vector3 origin, Vector3 n, List<Occluder> near)
+    /// <summary>
+    /// Occluders by square cells of the ground, each listed in every cell its reach touches, so a
+    /// vertex tests only the few boxes around it and a level bakes in a blink, not in a second.
+    /// </summary>
+    private sealed class Grid
+    {
+        private const float Cell = 8f;
+        private static readonly List<int> none = [];
+        private readonly Dictionary<(int, int), List<int>> cells = [];
+
+        public Grid(IReadOnlyList<Occluder> occluders)
+        {
+            for (var i = 0; i < occluders.Count; i++)
+            {
+                var o = occluders[i];
+                var (x0, z0) = CellOf(o.Min.X - Reach, o.Min.Z - Reach);
+                var (x1, z1) = CellOf(o.Max.X + Reach, o.Max.Z + Reach);
+                for (var z = z0; z <= z1; z++)
+                {
+                    for (var x = x0; x <= x1; x++)
+                    {
+                        if (!cells.TryGetValue((x, z), out var list)) cells[(x, z)] = list = [];
+                        list.Add(i);
+                    }
+                }
+            }
+        }
+
+        public List<int> At(Vector3 point) => cells.GetValueOrDefault(CellOf(point.X, point.Z), none);
+
+        private static (int, int) CellOf(float x, float z) => ((int)MathF.Floor(x / Cell), (int)MathF.Floor(z / Cell));
+    }
+
+    private static float LightAt(Vector3 n, List<(Occluder Box, Vector3 Origin)> near)
     {
         var tangent = MathF.Abs(n.Y) < 0.9f ? Vector3.Normalize(Vector3.Cross(Vector3.UnitY, n)) : Vector3.Normalize(Vector3.Cross(Vector3.UnitX, n));
         var bitangent = Vector3.Cross(n, tangent);
@@ -81,9 +116,9 @@ public static class VertexOcclusion
         {
             var direction = tangent * h.X + n * h.Y + bitangent * h.Z;
             var nearest = Reach;
-            foreach (var o in near)
+            foreach (var (box, origin) in near)
             {
-                if (Hit(o, origin, direction, out var t) && t < nearest) nearest = t;
+                if (Hit(box, origin, Vector3.TransformNormal(direction, box.WorldToBox), out var t) && t < nearest) nearest = t;
             }
             // A wall close by shades more than one at the edge of the reach.
             if (nearest < Reach) shade += 1f - nearest / Reach * 0.5f;
@@ -92,32 +127,32 @@ public static class VertexOcclusion
         return Floor + (1f - Floor) * open;
     }
 
-    /// <summary>Where a ray from outside enters the box; a ray starting inside it does not count (that vertex is buried).</summary>
-    private static bool Hit(in Occluder box, Vector3 origin, Vector3 direction, out float t)
+    /// <summary>
+    /// Where a ray from outside enters the box, origin and direction in the box's frame; a ray
+    /// starting inside it does not count (that vertex is buried).
+    /// </summary>
+    private static bool Hit(in Occluder box, Vector3 o, Vector3 d, out float t)
     {
-        var o = Vector3.Transform(origin, box.WorldToBox);
-        var d = Vector3.TransformNormal(direction, box.WorldToBox);
         var enter = float.MinValue;
         var exit = float.MaxValue;
         t = 0f;
-        for (var axis = 0; axis < 3; axis++)
-        {
-            var (oa, da, ha) = (o[axis], d[axis], box.HalfSize[axis]);
-            if (MathF.Abs(da) < 1e-6f)
-            {
-                if (oa < -ha || oa > ha) return false;
-                continue;
-            }
-            var t1 = (-ha - oa) / da;
-            var t2 = (ha - oa) / da;
-            if (t1 > t2) (t1, t2) = (t2, t1);
-            enter = MathF.Max(enter, t1);
-            exit = MathF.Min(exit, t2);
-            if (enter > exit) return false;
-        }
+        if (!Slab(o.X, d.X, box.HalfSize.X, ref enter, ref exit)) return false;
+        if (!Slab(o.Y, d.Y, box.HalfSize.Y, ref enter, ref exit)) return false;
+        if (!Slab(o.Z, d.Z, box.HalfSize.Z, ref enter, ref exit)) return false;
         if (enter < 0f) return false;
         t = enter;
         return true;
+    }
+
+    private static bool Slab(float o, float d, float half, ref float enter, ref float exit)
+    {
+        if (MathF.Abs(d) < 1e-6f) return o >= -half && o <= half;
+        var t1 = (-half - o) / d;
+        var t2 = (half - o) / d;
+        if (t1 > t2) (t1, t2) = (t2, t1);
+        enter = MathF.Max(enter, t1);
+        exit = MathF.Min(exit, t2);
+        return enter <= exit;
     }
 
     /// <summary>Directions about +y in rings, denser towards the normal as the cosine weighting asks.</summary>

@@ -44,13 +44,15 @@ public class VertexOcclusionTests
     }
 
     [Fact]
-    public void MergedDetailedSurfacesShareADrawAndCarryTheirTilesAndLightInTheirVertices()
+    public void MergedDetailedSurfacesShareADrawAndCarryTheirTilesAndTheBakedLightInTheirVertices()
     {
         using var w = new RenderWorld();
         w.AddCamera("main", new Vector3(0f, 3f, -15f));
         var (_, _, root) = Yard(w);
 
         var merged = Assert.Single(StaticGeometry.Combine(root));
+        Assert.All(merged.Mesh!.Uvs, uv => Assert.Equal(1f, uv.Y));
+        StaticGeometry.BakeOcclusion(root);
         w.Render();
 
         var draw = Assert.Single(w.Recorder.Passes[0].Draws);

@@ -75,9 +75,10 @@ internal static class Shaders
                 float texels = detailLayout.y;
                 vec2 ddx = dFdx(uv) * texels;
                 vec2 ddy = dFdy(uv) * texels;
-                // Texels per pixel: the pattern fades out before it is fine enough to shimmer.
-                float footprint = max(length(ddx), length(ddy));
-                float fade = 1.0 - smoothstep(1.2, 3.5, footprint);
+                // Texels per pixel across the finer screen axis: the mipmaps keep the pattern from shimmering
+                // along the other, so ground seen at a grazing angle keeps it, and it fades before it turns to noise.
+                float footprint = min(length(ddx), length(ddy));
+                float fade = 1.0 - smoothstep(1.5, 4.0, footprint);
                 if (fade > 0.0)
                 {
                     vec2 pixel = slot * (texels + 2.0 * detailLayout.z) + detailLayout.z + fract(uv) * texels;
