@@ -38,8 +38,8 @@ public sealed class DetailAtlas
 
     public int SlotSize => TileSize + 2 * Border;
 
-    /// <summary>The tile the sky's drifting clouds are read from (its red channel: cover), or -1 for a clear sky.</summary>
-    public int SkyTile { get; init; } = -1;
+    /// <summary>A repeating picture of the sky's drifting cloud cover (its red channel), or null for a clear sky.</summary>
+    public Texture2D? Clouds { get; init; }
 
     public int TileCount => Columns * Rows;
 }

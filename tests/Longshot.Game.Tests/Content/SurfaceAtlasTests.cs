@@ -60,7 +60,7 @@ public sealed class SurfaceAtlasTests : IDisposable
         Assert.True(File.Exists(path));
         Assert.True(Texture2D.TryDecode(File.ReadAllBytes(path), out var cached));
         Assert.Equal(atlas.Texture.Pixels.ToArray(), cached!.Pixels.ToArray());
-        Assert.Equal((int)SurfaceKind.Clouds, atlas.SkyTile);
+        Assert.NotNull(atlas.Clouds);
     }
 
     [Theory]

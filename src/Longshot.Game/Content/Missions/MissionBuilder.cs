@@ -39,7 +39,7 @@ public static class MissionBuilder
             if (prop is null || shape.Kind is "wall" or "ramp" || PropFootprint(shape) > 2f) continue;
             var shadow = prop.AddComponent<BlobShadow>();
             shadow.Still = true;
-            shadow.Radius = 1.5f * PropFootprint(shape);
+            shadow.Radius = 2f * PropFootprint(shape);
         }
         for (var i = 0; i < mission.Lamps.Count; i++) AddLamp(scenery, mission.Lamps[i], i + 1);
         StaticGeometry.Combine(scenery);

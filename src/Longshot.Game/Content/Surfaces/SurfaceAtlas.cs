@@ -20,6 +20,7 @@ public static class SurfaceAtlas
     private const int PatternVersion = 1;
 
     private static readonly Dictionary<(string, int), DetailAtlas> loaded = [];
+    private static readonly Dictionary<int, Texture2D> painted = [];
 
     public static int SlotSize => SurfacePatterns.Size + 2 * Border;
 
@@ -73,9 +74,10 @@ public static class SurfaceAtlas
             cached.FilterMode = FilterMode.Trilinear;
             return cached;
         }
-        var painted = Paint(seed);
-        Store(path, painted);
-        return painted;
+        // A session paints a seed once, however many data directories it plays on.
+        if (!painted.TryGetValue(seed, out var fresh)) painted[seed] = fresh = Paint(seed);
+        Store(path, fresh);
+        return fresh;
     }
 
     /// <summary>Written beside and renamed into place, so a crash never leaves half a picture to read.</summary>
@@ -95,7 +97,21 @@ public static class SurfaceAtlas
     }
 
     private static DetailAtlas Wrap(Texture2D texture) =>
-        new(texture, Columns, Rows, SurfacePatterns.Size, Border, TileMetres) { SkyTile = (int)SurfaceKind.Clouds };
+        new(texture, Columns, Rows, SurfacePatterns.Size, Border, TileMetres) { Clouds = CloudsOf(texture) };
+
+    /// <summary>The cloud tile on its own, so the sky repeats it by the texture's wrap and reads it once a pixel.</summary>
+    private static Texture2D CloudsOf(Texture2D atlas)
+    {
+        var tile = SurfacePatterns.Size;
+        var clouds = new Texture2D(tile, tile, "clouds") { FilterMode = FilterMode.Trilinear };
+        var (left, bottom) = ((int)SurfaceKind.Clouds % Columns * SlotSize + Border, (int)SurfaceKind.Clouds / Columns * SlotSize + Border);
+        for (var y = 0; y < tile; y++)
+        {
+            for (var x = 0; x < tile; x++) clouds.SetPixel(x, y, atlas.GetPixel(left + x, bottom + y));
+        }
+        clouds.Apply();
+        return clouds;
+    }
 
     private static int Wrap(int value, int period) => ((value % period) + period) % period;
 }

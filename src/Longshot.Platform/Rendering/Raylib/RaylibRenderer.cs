@@ -325,19 +325,13 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         // The sky works out its view directions in the game's own space, so the sun stays in it too.
         Rl.SetShaderValue(sky, skySlots.ToSun, -pass.SunDirection, ShaderUniformDataType.Vec3);
         Rl.SetShaderValue(sky, skySlots.SunColor, pass.SunColor.ToVector3(), ShaderUniformDataType.Vec3);
-        var clouds = pass.DetailAtlas is { SkyTile: >= 0 } atlas ? atlas : null;
+        var clouds = pass.DetailAtlas?.Clouds;
         Rl.SetShaderValue(sky, skySlots.CloudsOn, clouds is null ? 0f : 1f, ShaderUniformDataType.Float);
-        if (clouds is not null)
-        {
-            var size = new Vector2(clouds.Texture.Width, clouds.Texture.Height);
-            var corner = new Vector2(clouds.SkyTile % clouds.Columns, clouds.SkyTile / clouds.Columns) * clouds.SlotSize + new Vector2(clouds.Border);
-            Rl.SetShaderValue(sky, skySlots.CloudSlot, new Vector4(corner.X / size.X, corner.Y / size.Y, clouds.TileSize / size.X, clouds.TileSize / size.Y), ShaderUniformDataType.Vec4);
-            // A slow drift of the deck, a tile every few minutes.
-            Rl.SetShaderValue(sky, skySlots.CloudDrift, new Vector2(pass.SkyTime * 0.004f, pass.SkyTime * 0.0015f), ShaderUniformDataType.Vec2);
-        }
+        // A slow drift of the deck, a tile every few minutes.
+        if (clouds is not null) Rl.SetShaderValue(sky, skySlots.CloudDrift, new Vector2(pass.SkyTime * 0.004f, pass.SkyTime * 0.0015f), ShaderUniformDataType.Vec2);
         Rl.BeginShaderMode(sky);
         // Entering the shader flushes the batch, which forgets its extra textures: bind the clouds after it.
-        if (clouds is not null) Rl.SetShaderValueTexture(sky, skySlots.Clouds, GpuTexture(clouds.Texture));
+        if (clouds is not null) Rl.SetShaderValueTexture(sky, skySlots.Clouds, GpuTexture(clouds));
         Rl.DrawRectangle(0, 0, passWidth, passHeight, Raylib_cs.Color.White);
         Rl.EndShaderMode();
     }

@@ -6,6 +6,8 @@ namespace Longshot.Platform.Rendering.Raylib;
 /// </summary>
 internal static class Shaders
 {
+    // The detail's box mapping, tile and shade are worked out per vertex: scenery faces are flat, so the
+    // pixels get them by interpolation and pay only for the fade and one texture read.
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -16,18 +18,28 @@ internal static class Shaders
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec4 uvTransform;
+        uniform float detailTile;
+        uniform vec4 detailLayout;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
-        out vec2 fragDetail;
+        out vec2 detailUv;
+        flat out vec2 detailSlot;
+        out float detailLight;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragDetail = vertexTexCoord;
             fragColor = vertexColor;
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            // Box mapping by world position: floors take x and z, walls their horizontal and y.
+            vec3 a = abs(fragNormal);
+            vec2 uv = a.y > max(a.x, a.z) ? fragPosition.xz : vec2(a.x > a.z ? fragPosition.z : fragPosition.x, fragPosition.y);
+            detailUv = uv / max(detailLayout.w, 0.001);
+            float tile = detailTile >= 0.0 ? detailTile : floor(vertexTexCoord.x + 0.5);
+            detailSlot = vec2(mod(tile, detailLayout.x), floor(tile / max(detailLayout.x, 1.0)));
+            detailLight = detailTile >= 0.0 ? 1.0 : vertexTexCoord.y;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -38,7 +50,9 @@ internal static class Shaders
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
-        in vec2 fragDetail;
+        in vec2 detailUv;
+        flat in vec2 detailSlot;
+        in float detailLight;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform float textured;
@@ -65,23 +79,17 @@ internal static class Shaders
             float light = 1.0;
             if (detailTile > -0.5 || detailTile < -1.5)
             {
-                // Box mapping by world position: floors take x and z, walls their horizontal and y.
-                vec3 a = abs(n);
-                vec2 uv = a.y > max(a.x, a.z) ? fragPosition.xz : vec2(a.x > a.z ? fragPosition.z : fragPosition.x, fragPosition.y);
-                uv /= detailLayout.w;
-                float tile = detailTile >= 0.0 ? detailTile : floor(fragDetail.x + 0.5);
-                light = detailTile >= 0.0 ? 1.0 : fragDetail.y;
-                vec2 slot = vec2(mod(tile, detailLayout.x), floor(tile / detailLayout.x));
+                light = detailLight;
                 float texels = detailLayout.y;
-                vec2 ddx = dFdx(uv) * texels;
-                vec2 ddy = dFdy(uv) * texels;
+                vec2 ddx = dFdx(detailUv) * texels;
+                vec2 ddy = dFdy(detailUv) * texels;
                 // Texels per pixel across the finer screen axis: the mipmaps keep the pattern from shimmering
                 // along the other, so ground seen at a grazing angle keeps it, and it fades before it turns to noise.
                 float footprint = min(length(ddx), length(ddy));
                 float fade = 1.0 - smoothstep(1.5, 4.0, footprint);
                 if (fade > 0.0)
                 {
-                    vec2 pixel = slot * (texels + 2.0 * detailLayout.z) + detailLayout.z + fract(uv) * texels;
+                    vec2 pixel = detailSlot * (texels + 2.0 * detailLayout.z) + detailLayout.z + fract(detailUv) * texels;
                     vec3 detail = textureGrad(texture1, pixel / detailAtlasSize, ddx / detailAtlasSize, ddy / detailAtlasSize).rgb * 2.0;
                     surface.rgb *= mix(vec3(1.0), detail, fade);
                 }
@@ -143,7 +151,6 @@ internal static class Shaders
         uniform vec3 sunColor;
         uniform sampler2D clouds;
         uniform float cloudsOn;
-        uniform vec4 cloudSlot;
         uniform vec2 cloudDrift;
         out vec4 finalColor;
         void main()
@@ -154,13 +161,15 @@ internal static class Shaders
                 ? mix(horizonColor, zenithColor, sqrt(height))
                 : horizonColor * (1.0 - 0.12 * clamp(-height * 4.0, 0.0, 1.0));
             float facing = max(dot(direction, toSun), 0.0);
-            vec3 sun = sunColor * (0.35 * pow(facing, 24.0) + smoothstep(0.99955, 0.9998, facing) * 2.0);
+            float f8 = facing * facing;
+            f8 *= f8;
+            f8 *= f8;
+            vec3 sun = sunColor * (0.35 * f8 * f8 * f8 + smoothstep(0.99955, 0.9998, facing) * 2.0);
             if (cloudsOn > 0.5 && height > 0.0)
             {
                 // A flat deck of cloud overhead: farther along the deck towards the horizon, thinner there too.
                 vec2 deck = direction.xz / (height + 0.12) * 0.35 + cloudDrift;
-                // Derivatives of the unwrapped deck, so the wrap of the tile leaves no seam.
-                float cover = textureGrad(clouds, cloudSlot.xy + fract(deck) * cloudSlot.zw, dFdx(deck) * cloudSlot.zw, dFdy(deck) * cloudSlot.zw).r;
+                float cover = texture(clouds, deck).r;
                 float amount = smoothstep(0.46, 0.72, cover) * 0.7 * smoothstep(0.0, 0.25, height);
                 vec3 lit = mix(horizonColor * 1.08, vec3(1.0), 0.35) + sunColor * 0.08;
                 color = mix(color, lit, amount);

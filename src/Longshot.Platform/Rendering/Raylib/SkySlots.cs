@@ -18,7 +18,6 @@ internal readonly struct SkySlots
         SunColor = Rl.GetShaderLocation(shader, "sunColor");
         Clouds = Rl.GetShaderLocation(shader, "clouds");
         CloudsOn = Rl.GetShaderLocation(shader, "cloudsOn");
-        CloudSlot = Rl.GetShaderLocation(shader, "cloudSlot");
         CloudDrift = Rl.GetShaderLocation(shader, "cloudDrift");
     }
 
@@ -32,6 +31,5 @@ internal readonly struct SkySlots
     public int SunColor { get; }
     public int Clouds { get; }
     public int CloudsOn { get; }
-    public int CloudSlot { get; }
     public int CloudDrift { get; }
 }
