@@ -57,24 +57,44 @@ public sealed class BlobShadow : Behaviour
 
     public override void LateUpdate()
     {
-        if (!Still) Place();
+        if (Still) return;
+        // The ground under a walking soldier changes slowly: look for it again only after a stride.
+        var at = Transform.Position;
+        var moved = new Vector2(at.X - castFrom.X, at.Z - castFrom.Z).LengthSquared() > RecastStride * RecastStride;
+        if (moved || MathF.Abs(at.Y - castFrom.Y) > RecastStride || float.IsNaN(groundHeight)) Place();
+        else Lay(at, groundHeight);
     }
+
+    /// <summary>How far the owner goes before the ground under it is looked for again, in metres.</summary>
+    private const float RecastStride = 0.5f;
+
+    private Vector3 castFrom;
+    private float groundHeight = float.NaN;
 
     private void Place()
     {
         if (patch is null || look is null) return;
-        var from = Transform.Position + new Vector3(0f, 0.3f, 0f);
+        castFrom = Transform.Position;
+        var from = castFrom + new Vector3(0f, 0.3f, 0f);
         if (!Physics.Raycast(from, -Vector3.UnitY, out var hit, Reach, GroundMask))
         {
+            groundHeight = float.NaN;
             look.Enabled = false;
             return;
         }
-        var height = MathF.Max(0f, hit.Distance - 0.3f);
+        groundHeight = hit.Point.Y;
+        Lay(castFrom, groundHeight);
+    }
+
+    private void Lay(Vector3 at, float ground)
+    {
+        if (patch is null || look is null) return;
+        var height = MathF.Max(0f, at.Y - ground);
         var strength = 1f - Math.Clamp(height / FadeHeight, 0f, 1f);
         look.Enabled = strength > 0.02f;
         if (!look.Enabled) return;
         // Lifted a little over the ground so depth never lets the ground through at range.
-        patch.Position = hit.Point + new Vector3(0f, 0.04f, 0f);
+        patch.Position = new Vector3(at.X, ground + 0.04f, at.Z);
         patch.Rotation = Quaternion.Identity;
         var parentScale = Transform.LossyScale;
         var size = Radius * (1f + 0.5f * (1f - strength));
