@@ -42,7 +42,7 @@ public sealed class BlobShadowTests : IDisposable
 
         foreach (var owner in soldiers.Concat(chopper).Concat(props))
         {
-            var at = owner.Transform.Position;
+            var at = (owner.Follow != null ? owner.Follow : owner.Transform).Position;
             var patch = owner.Transform.Find(BlobShadow.ObjectName)!;
             Assert.True(patch.GetComponent<MeshRenderer>()!.Enabled, $"{owner.GameObject.Name} casts no shadow");
             // Right under its owner, flat on the scenery below.

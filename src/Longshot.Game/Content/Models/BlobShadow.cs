@@ -31,6 +31,11 @@ public sealed class BlobShadow : Behaviour
     /// <summary>How far down it looks for ground.</summary>
     public float Reach { get; set; } = 40f;
 
+    /// <summary>What the shadow lies under, when not the owner itself: a soldier's hips, which go where his falling body goes.</summary>
+    public Transform? Follow { get; set; }
+
+    private Vector3 Anchor => (Follow != null ? Follow : Transform).Position;
+
     /// <summary>Placed once on its first frame and left, for scenery that never moves.</summary>
     public bool Still { get; set; }
 
@@ -59,7 +64,7 @@ public sealed class BlobShadow : Behaviour
     {
         if (Still) return;
         // The ground under a walking soldier changes slowly: look for it again only after a stride.
-        var at = Transform.Position;
+        var at = Anchor;
         var moved = new Vector2(at.X - castFrom.X, at.Z - castFrom.Z).LengthSquared() > RecastStride * RecastStride;
         if (moved || MathF.Abs(at.Y - castFrom.Y) > RecastStride || float.IsNaN(groundHeight)) Place();
         else Lay(at, groundHeight);
@@ -74,7 +79,7 @@ public sealed class BlobShadow : Behaviour
     private void Place()
     {
         if (patch is null || look is null) return;
-        castFrom = Transform.Position;
+        castFrom = Anchor;
         var from = castFrom + new Vector3(0f, 0.3f, 0f);
         if (!Physics.Raycast(from, -Vector3.UnitY, out var hit, Reach, GroundMask))
         {
