@@ -47,6 +47,8 @@ public static class ChopperModel
     public static GameObject Build(int layer)
     {
         var root = new GameObject("Chopper") { Layer = layer };
+        var shadow = root.AddComponent<BlobShadow>();
+        (shadow.Radius, shadow.FadeHeight, shadow.Reach) = (3.5f, 45f, 80f);
         var body = ModelKit.Marker(root.Transform, BodyName, Vector3.Zero);
         ModelKit.Capsule(body, "Fuselage", 0.95f, 4.6f, new Vector3(0f, 0f, 0.2f), hull, new Vector3(90f, 0f, 0f));
         ModelKit.Box(body, "Belly", new Vector3(1.5f, 0.5f, 3.4f), new Vector3(0f, -0.6f, 0.1f), belly);

@@ -37,6 +37,9 @@ public static class SoldierModel
         var map = new Dictionary<Bone, Transform>();
 
         var hips = Joint(map, Bone.Hips, root.Transform, new Vector3(0f, 0.95f, 0f));
+        var shadow = root.AddComponent<BlobShadow>();
+        // Measured from the hips, which stand about a metre up, so the fade starts higher than under a prop.
+        (shadow.Radius, shadow.FadeHeight, shadow.Follow) = (0.55f, 8f, hips);
         ModelKit.Box(hips, "Pelvis", new Vector3(0.32f, 0.16f, 0.2f), new Vector3(0f, 0.02f, 0f), uniform);
         ModelKit.Box(hips, "Belt", new Vector3(0.34f, 0.05f, 0.22f), new Vector3(0f, 0.09f, 0f), boots);
         var spine = Joint(map, Bone.Spine, hips, new Vector3(0f, 0.12f, 0f));
