@@ -1,33 +1,12 @@
 using Longshot.Platform.Input;
 using Longshot.Platform.Rendering;
+using Longshot.Platform.Tests.Rendering;
 using Longshot.Platform.Ui;
 
 namespace Longshot.Platform.Tests.Ui;
 
 public class UiAllocationTests
 {
-    /// <summary>Draws nothing and measures text as nothing, so only the interface's own work is counted.</summary>
-    private sealed class NullRenderer : IRenderer
-    {
-        public int Sprites;
-
-        public void BeginFrame(int width, int height) { }
-
-        public void BeginCamera(CameraPass pass) { }
-
-        public void DrawMesh(Mesh mesh, Matrix4x4 world, Material material) { }
-
-        public void EndCamera() { }
-
-        public Vector2 MeasureText(string text, float size) => Vector2.Zero;
-
-        public void DrawText(string text, Vector2 position, float size, Color color, bool shadow) { }
-
-        public void DrawSprite(in SpriteDraw sprite) => Sprites++;
-
-        public void EndFrame() { }
-    }
-
     [Fact]
     public void ASteadyFrameOfATwoHundredElementCanvasAllocatesNothing()
     {
