@@ -1,0 +1,39 @@
+using Longshot.Platform.Rendering;
+
+namespace Longshot.Game.Content.Missions;
+
+/// <summary>
+/// Dresses a mission's land beyond what it fights over: relief on its open ground, a skyline on every
+/// horizon and small props scattered about, under a "Dressing" child of its root. None of it has a
+/// collider, so the walkable grid, the shots and the mission lint see the mission as written.
+/// </summary>
+public static class MissionDressing
+{
+    public const string DressingName = "Dressing";
+    public const string ReliefName = "Relief";
+    public const string SkylineName = "Skyline";
+    public const string ScatterName = "Scatter";
+
+    public static GameObject Build(GameObject root, Mission mission, MissionSurfaces surfaces)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(mission);
+        ArgumentNullException.ThrowIfNull(surfaces);
+        var dressing = Child(root.Transform, DressingName);
+        var land = new MissionLand(mission);
+        var theme = MissionTheme.Of(mission);
+        var relief = new GroundRelief(land, theme, mission.Number);
+        var ground = new Material(Color.White, "relief") { MainTexture = surfaces.For(land.GroundStyle) };
+        relief.Build(Child(dressing.Transform, ReliefName).Transform, ground);
+        Skyline.Build(Child(dressing.Transform, SkylineName).Transform, mission, land, theme);
+        GroundScatter.Build(Child(dressing.Transform, ScatterName).Transform, mission, land, theme, relief);
+        return dressing;
+    }
+
+    private static GameObject Child(Transform parent, string name)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent, keepWorld: false);
+        return go;
+    }
+}
