@@ -30,10 +30,10 @@ public static class SoldierModel
 
     public static UniformColours Colours(SoldierScheme scheme) => scheme switch
     {
-        SoldierScheme.Olive => new(Color.FromHex("#4C5A1A"), Color.FromHex("#2C3512"), Color.FromHex("#45521A"), Color.FromHex("#6B6A36"), Color.FromHex("#2A2017")),
+        SoldierScheme.Olive => new(Color.FromHex("#4C5A1A"), Color.FromHex("#2A3211"), Color.FromHex("#45521A"), Color.FromHex("#7A7840"), Color.FromHex("#2A2017")),
         SoldierScheme.Black => new(Color.FromHex("#1C1D22"), Color.FromHex("#3A3E46"), Color.FromHex("#111215"), Color.FromHex("#52575F"), Color.FromHex("#5E4A30")),
         // The desert squad's helmets wear a dark red cover: its mark through the scope.
-        _ => new(Color.FromHex("#6A4E26"), Color.FromHex("#473620"), Color.FromHex("#7E0E16"), Color.FromHex("#8C744A"), Color.FromHex("#2E2114")),
+        _ => new(Color.FromHex("#6A4E26"), Color.FromHex("#3A2C1A"), Color.FromHex("#7E0E16"), Color.FromHex("#9A8256"), Color.FromHex("#2E2114")),
     };
 
     /// <summary>Builds the figure under <paramref name="root"/>, which should stand at rest (the arms are posed in its frame).</summary>
@@ -52,17 +52,19 @@ public static class SoldierModel
         ModelKit.Box(hips, "Hip pouch right", new Vector3(0.07f, 0.09f, 0.08f), new Vector3(0.17f, 0.05f, 0.04f), colours.Pouch);
         var spine = Joint(map, Bone.Spine, hips, new Vector3(0f, 0.12f, 0f));
         ModelKit.Box(spine, "Belly", new Vector3(0.3f, 0.2f, 0.19f), new Vector3(0f, 0.1f, 0f), uniform);
-        var chest = Joint(map, Bone.Chest, spine, new Vector3(0f, 0.2f, 0f));
-        ModelKit.Box(chest, "Torso", new Vector3(0.38f, 0.3f, 0.22f), new Vector3(0f, 0.14f, 0f), uniform);
-        ModelKit.Box(chest, "Vest", new Vector3(0.36f, 0.26f, 0.26f), new Vector3(0f, 0.12f, 0f), vest);
-        ModelKit.Box(chest, "Vest collar", new Vector3(0.3f, 0.04f, 0.24f), new Vector3(0f, 0.265f, 0f), vest);
+        ModelKit.Box(spine, "Vest skirt", new Vector3(0.34f, 0.14f, 0.24f), new Vector3(0f, 0.13f, 0f), vest);
         for (var i = 0; i < 3; i++)
         {
-            // Three rifle magazines stood in a row on the plate carrier, each under a darker flap.
-            var x = (i - 1) * 0.09f;
-            ModelKit.Box(chest, $"Magazine pouch {i + 1}", new Vector3(0.075f, 0.11f, 0.05f), new Vector3(x, 0.05f, 0.15f), colours.Pouch);
-            ModelKit.Box(chest, $"Pouch flap {i + 1}", new Vector3(0.078f, 0.03f, 0.055f), new Vector3(x, 0.1f, 0.152f), colours.Pouch * 0.8f);
+            // Three rifle magazines in a row low on the plate carrier, under the rifle held at the ready.
+            var x = (i - 1) * 0.095f;
+            ModelKit.Box(spine, $"Magazine pouch {i + 1}", new Vector3(0.08f, 0.11f, 0.05f), new Vector3(x, 0.11f, 0.14f), colours.Pouch);
+            ModelKit.Box(spine, $"Pouch flap {i + 1}", new Vector3(0.082f, 0.03f, 0.055f), new Vector3(x, 0.16f, 0.142f), colours.Pouch * 0.75f);
         }
+        var chest = Joint(map, Bone.Chest, spine, new Vector3(0f, 0.2f, 0f));
+        ModelKit.Box(chest, "Torso", new Vector3(0.38f, 0.3f, 0.22f), new Vector3(0f, 0.14f, 0f), uniform);
+        ModelKit.Box(chest, "Vest", new Vector3(0.4f, 0.26f, 0.26f), new Vector3(0f, 0.12f, 0f), vest);
+        ModelKit.Box(chest, "Shoulder strap left", new Vector3(0.07f, 0.03f, 0.27f), new Vector3(-0.12f, 0.26f, 0f), vest);
+        ModelKit.Box(chest, "Shoulder strap right", new Vector3(0.07f, 0.03f, 0.27f), new Vector3(0.12f, 0.26f, 0f), vest);
         ModelKit.Box(chest, "Radio pouch", new Vector3(0.1f, 0.14f, 0.06f), new Vector3(-0.08f, 0.14f, -0.15f), colours.Pouch);
         ModelKit.Cylinder(chest, "Radio aerial", 0.008f, 0.3f, new Vector3(-0.1f, 0.35f, -0.15f), strap);
         var neck = Joint(map, Bone.Neck, chest, new Vector3(0f, 0.28f, 0f));
