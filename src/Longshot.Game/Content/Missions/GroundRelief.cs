@@ -23,6 +23,9 @@ public sealed class GroundRelief
     private readonly float seedX;
     private readonly float seedZ;
 
+    /// <summary>Corner heights already worked out: neighbouring quads share their corners.</summary>
+    private readonly Dictionary<(float, float), float> corners = [];
+
     public GroundRelief(MissionLand land, MissionTheme theme, int seed)
     {
         this.land = land ?? throw new ArgumentNullException(nameof(land));
@@ -90,7 +93,11 @@ public sealed class GroundRelief
         return new Mesh([.. vertices], [.. normals], uvs, [.. Enumerable.Range(0, vertices.Count)], "relief") { Colors = [.. colours] };
     }
 
-    private Vector3 Corner(float x, float z) => new(x, land.GroundTop + Raw(new Vector2(x, z)) - Sink, z);
+    private Vector3 Corner(float x, float z)
+    {
+        if (!corners.TryGetValue((x, z), out var raw)) corners[(x, z)] = raw = Raw(new Vector2(x, z));
+        return new Vector3(x, land.GroundTop + raw - Sink, z);
+    }
 
     /// <summary>A flat-shaded face, a little lighter where it lies high, so crests catch the eye.</summary>
     private void Triangle(List<Vector3> vertices, List<Vector3> normals, List<Color> colours, Vector3 a, Vector3 b, Vector3 c, Color colour)

@@ -35,7 +35,7 @@ public static class MissionBuilder
         foreach (var shape in mission.Props) AddShape(scenery, shape, shape.Solid ? Layers.Default : Layers.SmallProps, surfaces);
         for (var i = 0; i < mission.Lamps.Count; i++) AddLamp(scenery, mission.Lamps[i], i + 1);
         StaticGeometry.Combine(scenery);
-        MissionDressing.Build(root, mission, surfaces);
+        root.AddComponent<MissionDressing>().Set(mission, surfaces);
 
         if (mission.Start is { } start)
         {

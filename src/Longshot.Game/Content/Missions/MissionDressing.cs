@@ -6,19 +6,39 @@ namespace Longshot.Game.Content.Missions;
 /// Dresses a mission's land beyond what it fights over: relief on its open ground, a skyline on every
 /// horizon and small props scattered about, under a "Dressing" child of its root. None of it has a
 /// collider, so the walkable grid, the shots and the mission lint see the mission as written.
+/// A level scene holds every mission and plays one: the dressing is made when its mission's root
+/// first wakes, so only the played mission pays for it.
 /// </summary>
-public static class MissionDressing
+public sealed class MissionDressing : Behaviour
 {
     public const string DressingName = "Dressing";
     public const string ReliefName = "Relief";
     public const string SkylineName = "Skyline";
     public const string ScatterName = "Scatter";
 
-    public static GameObject Build(GameObject root, Mission mission, MissionSurfaces surfaces)
+    private Mission? mission;
+    private MissionSurfaces? surfaces;
+    private GameObject? dressing;
+
+    /// <summary>What to dress: the mission this component's root was built from, and its surface patterns.</summary>
+    public void Set(Mission mission, MissionSurfaces surfaces)
     {
-        ArgumentNullException.ThrowIfNull(root);
-        ArgumentNullException.ThrowIfNull(mission);
-        ArgumentNullException.ThrowIfNull(surfaces);
+        this.mission = mission ?? throw new ArgumentNullException(nameof(mission));
+        this.surfaces = surfaces ?? throw new ArgumentNullException(nameof(surfaces));
+    }
+
+    public override void Awake() => Dress();
+
+    /// <summary>The "Dressing" child of the mission's root, made on the first call.</summary>
+    public GameObject? Dress()
+    {
+        if (dressing != null || mission is null || surfaces is null) return dressing;
+        dressing = Build(GameObject, mission, surfaces);
+        return dressing;
+    }
+
+    private static GameObject Build(GameObject root, Mission mission, MissionSurfaces surfaces)
+    {
         var dressing = Child(root.Transform, DressingName);
         var land = new MissionLand(mission);
         var theme = MissionTheme.Of(mission);

@@ -16,6 +16,12 @@ public sealed class MissionLand
 
     private readonly List<(Vector2 Centre, Vector2 Half, float Yaw)> footprints = [];
 
+    /// <summary>
+    /// The footprints reaching out of the fighting ground: one wholly inside it lies farther from any
+    /// point outside than the fighting ground's own edge, so it never changes how open that point is.
+    /// </summary>
+    private readonly List<(Vector2 Centre, Vector2 Half, float Yaw)> outerFootprints = [];
+
     public MissionLand(Mission mission)
     {
         ArgumentNullException.ThrowIfNull(mission);
@@ -52,6 +58,9 @@ public sealed class MissionLand
             var reach = new Vector2(half.Length());
             SceneryMin = Vector2.Min(SceneryMin, centre - reach);
             SceneryMax = Vector2.Max(SceneryMax, centre + reach);
+            var margin = reach + new Vector2(FootprintMargin);
+            var inside = centre.X - margin.X >= FightMin.X && centre.Y - margin.Y >= FightMin.Y && centre.X + margin.X <= FightMax.X && centre.Y + margin.Y <= FightMax.Y;
+            if (!inside) outerFootprints.Add((centre, half, yaw));
         }
     }
 
@@ -84,7 +93,7 @@ public sealed class MissionLand
     public float Openness(Vector2 p)
     {
         var open = OutsideBox(p, (FightMin + FightMax) * 0.5f, (FightMax - FightMin) * 0.5f, 0f);
-        foreach (var (centre, half, yaw) in footprints)
+        foreach (var (centre, half, yaw) in outerFootprints)
         {
             if (open <= 0f) return 0f;
             open = MathF.Min(open, OutsideBox(p, centre, half + new Vector2(FootprintMargin), yaw));

@@ -45,8 +45,7 @@ public class MissionDressingTests
         }
 
         // The relief is really there: the built meshes rise on open ground where the theme has any.
-        var root = MissionBuilder.Build(mission);
-        var meshes = root.Transform.Find(MissionDressing.DressingName)!.Find(MissionDressing.ReliefName)!.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        var meshes = Dressed(mission).Transform.Find(MissionDressing.ReliefName)!.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
         if (!relief.Any)
         {
             Assert.Empty(meshes);
@@ -65,8 +64,7 @@ public class MissionDressingTests
         using var host = new MissionTestHost();
         var mission = Load(fileName);
         var land = new MissionLand(mission);
-        var root = MissionBuilder.Build(mission);
-        var dressing = root.Transform.Find(MissionDressing.DressingName)!;
+        var dressing = Dressed(mission).Transform;
         Assert.Empty(dressing.GetComponentsInChildren<Collider>(includeInactive: true));
 
         var eye = land.Start + new Vector3(0f, EyeHeight, 0f);
@@ -95,8 +93,7 @@ public class MissionDressingTests
     {
         using var host = new MissionTestHost();
         var mission = Load(fileName);
-        var root = MissionBuilder.Build(mission);
-        var scatter = root.Transform.Find(MissionDressing.DressingName)!.Find(MissionDressing.ScatterName)!.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
+        var scatter = Dressed(mission).Transform.Find(MissionDressing.ScatterName)!.GetComponentsInChildren<MeshRenderer>(includeInactive: true);
         var land = new MissionLand(mission);
         if (land.GroundIsWater)
         {
@@ -120,6 +117,16 @@ public class MissionDressingTests
     [MemberData(nameof(MissionFiles))]
     public void EveryMissionNamesAKnownTheme(string fileName) =>
         Assert.Contains(Load(fileName).Theme, MissionTheme.Names);
+
+    /// <summary>The mission's dressing as its root makes it when the level wakes it.</summary>
+    private static GameObject Dressed(Mission mission)
+    {
+        var root = MissionBuilder.Build(mission);
+        Assert.Null(root.Transform.Find(MissionDressing.DressingName));
+        var dressing = root.GetComponent<MissionDressing>()!.Dress()!;
+        Assert.Same(dressing.Transform, root.Transform.Find(MissionDressing.DressingName));
+        return dressing;
+    }
 
     private static Mission Load(string fileName)
     {
