@@ -16,7 +16,7 @@ public sealed class GroundRelief
     /// <summary>The mesh starts this far under the ground, so its flat edges never show through the ground's own surface.</summary>
     private const float Sink = 0.2f;
 
-    private const float Step = StaticGeometry.DefaultCellSize / 10f;
+    private const float Step = StaticGeometry.DefaultCellSize / 8f;
 
     private readonly MissionLand land;
     private readonly MissionTheme theme;

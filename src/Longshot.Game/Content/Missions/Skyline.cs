@@ -44,7 +44,7 @@ public static class Skyline
                 break;
             case HorizonKind.Forest:
                 // Crowns: every sample a tree's top, so the edge has the forest's broken line.
-                Ridge(batch, land, a => MathF.Min(Near(land, a), limit - 30f), baseY, a => skyBase + 8f + 6f * Noise(a, seed) + 6f * Hash((int)(a * 4f), seed), colour, 0.75f);
+                Ridge(batch, land, a => MathF.Min(Near(land, a), limit - 30f), baseY, a => skyBase + 8f + 6f * Noise(a, seed) + 6f * Hash((int)(a * 2f), seed), colour, 1.5f);
                 break;
             case HorizonKind.City:
                 Blocks(batch, land, colour, limit, seed, skyBase);
