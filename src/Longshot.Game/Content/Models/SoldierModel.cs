@@ -56,17 +56,14 @@ public static class SoldierModel
         for (var i = 0; i < 3; i++)
         {
             // Three rifle magazines in a row low on the plate carrier, under the rifle held at the ready.
+            // Every part is a draw of its own on a moving soldier, so the kit stays a few boxes.
             var x = (i - 1) * 0.095f;
             ModelKit.Box(spine, $"Magazine pouch {i + 1}", new Vector3(0.08f, 0.11f, 0.05f), new Vector3(x, 0.11f, 0.14f), colours.Pouch);
-            ModelKit.Box(spine, $"Pouch flap {i + 1}", new Vector3(0.082f, 0.03f, 0.055f), new Vector3(x, 0.16f, 0.142f), colours.Pouch * 0.75f);
         }
         var chest = Joint(map, Bone.Chest, spine, new Vector3(0f, 0.2f, 0f));
         ModelKit.Box(chest, "Torso", new Vector3(0.38f, 0.3f, 0.22f), new Vector3(0f, 0.14f, 0f), uniform);
         ModelKit.Box(chest, "Vest", new Vector3(0.4f, 0.26f, 0.26f), new Vector3(0f, 0.12f, 0f), vest);
-        ModelKit.Box(chest, "Shoulder strap left", new Vector3(0.07f, 0.03f, 0.27f), new Vector3(-0.12f, 0.26f, 0f), vest);
-        ModelKit.Box(chest, "Shoulder strap right", new Vector3(0.07f, 0.03f, 0.27f), new Vector3(0.12f, 0.26f, 0f), vest);
         ModelKit.Box(chest, "Radio pouch", new Vector3(0.1f, 0.14f, 0.06f), new Vector3(-0.08f, 0.14f, -0.15f), colours.Pouch);
-        ModelKit.Cylinder(chest, "Radio aerial", 0.008f, 0.3f, new Vector3(-0.1f, 0.35f, -0.15f), strap);
         var neck = Joint(map, Bone.Neck, chest, new Vector3(0f, 0.28f, 0f));
         ModelKit.Cylinder(neck, "Throat", 0.05f, 0.09f, new Vector3(0f, 0.04f, 0f), skin);
         var head = Joint(map, Bone.Head, neck, new Vector3(0f, 0.08f, 0f));
@@ -92,7 +89,6 @@ public static class SoldierModel
             ModelKit.Cylinder(lowerLeg, "Boot top", 0.072f, 0.12f, new Vector3(0f, -0.34f, 0f), boots);
             var foot = Joint(map, left ? Bone.LeftFoot : Bone.RightFoot, lowerLeg, new Vector3(0f, -0.4f, 0f));
             ModelKit.Box(foot, "Boot", new Vector3(0.12f, 0.09f, 0.25f), new Vector3(0f, -0.035f, 0.05f), boots);
-            ModelKit.Box(foot, "Boot sole", new Vector3(0.13f, 0.025f, 0.27f), new Vector3(0f, -0.08f, 0.05f), strap);
         }
 
         var gun = GunModels.Build(gunIndex);
@@ -118,10 +114,8 @@ public static class SoldierModel
         var helmet = ModelKit.Sphere(head, "Helmet", 0.14f, new Vector3(0f, 0.2f, 0f), colour);
         helmet.Transform.LocalScale = new Vector3(1f, 0.72f, 1.08f);
         ModelKit.Box(head, "Helmet brim", new Vector3(0.27f, 0.025f, 0.29f), new Vector3(0f, 0.17f, 0f), colour);
-        // The band and the chin strap break the dome from the face, so the helmet reads as worn.
+        // The band breaks the dome from the face, so the helmet reads as worn.
         ModelKit.Box(head, "Helmet band", new Vector3(0.29f, 0.035f, 0.315f), new Vector3(0f, 0.195f, 0f), colour * 0.6f);
-        ModelKit.Box(head, "Chin strap left", new Vector3(0.012f, 0.16f, 0.02f), new Vector3(-0.1f, 0.1f, 0.05f), strap);
-        ModelKit.Box(head, "Chin strap right", new Vector3(0.012f, 0.16f, 0.02f), new Vector3(0.1f, 0.1f, 0.05f), strap);
         if (scheme == SoldierScheme.Black) ModelKit.Box(head, "Goggles", new Vector3(0.2f, 0.035f, 0.02f), new Vector3(0f, 0.2f, 0.14f), Color.FromHex("#3A4A55"));
     }
 
