@@ -43,6 +43,7 @@ public static class MissionBuilder
         }
         for (var i = 0; i < mission.Lamps.Count; i++) AddLamp(scenery, mission.Lamps[i], i + 1);
         StaticGeometry.Combine(scenery);
+        root.AddComponent<MissionDressing>().Set(mission);
 
         if (mission.Start is { } start)
         {

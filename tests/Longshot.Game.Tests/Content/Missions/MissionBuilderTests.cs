@@ -53,7 +53,9 @@ public class MissionBuilderTests
         var root = MissionBuilder.Build(m);
         root.SetActive(true);
 
-        var drawn = root.GetComponentsInChildren<MeshRenderer>().Where(r => r.Enabled).ToArray();
+        // The relief, skyline and scattered props have tests of their own (MissionDressingTests).
+        var dressing = root.Transform.Find(MissionDressing.DressingName);
+        var drawn = root.GetComponentsInChildren<MeshRenderer>().Where(r => r.Enabled && (dressing is null || !r.Transform.IsChildOf(dressing))).ToArray();
         Assert.NotEmpty(drawn);
         // each lamp is a post, a head and a pool of light
         var pieces = m.Geometry.Count + m.Props.Count + 3 * m.Lamps.Count;
