@@ -51,9 +51,6 @@ public static class ChopperDemo
         camera.FarClipPlane = 600f;
         camera.CullingMask = ~(1 << Layers.Minimap);
         camera.GameObject.AddComponent<AudioListener>();
-        // LONGSHOT_CHOPPER_DISTANCE=300 shows the gunship from that far through the 4x scope's field of view.
-        float? farView = float.TryParse(Environment.GetEnvironmentVariable("LONGSHOT_CHOPPER_DISTANCE"), System.Globalization.CultureInfo.InvariantCulture, out var far) && far > 0f ? far : null;
-        if (farView is not null) camera.FieldOfView = GunOptics.AimFov(65f, 4f);
-        new GameObject("Chopper demo").AddComponent<ChopperDemoDriver>().Set(player, camera, farView);
+        new GameObject("Chopper demo").AddComponent<ChopperDemoDriver>().Set(player, camera);
     }
 }

@@ -27,22 +27,11 @@ public sealed class ChopperDemoDriver : Behaviour
     private Choppergun? gun;
     private float clock;
     private Vector3 aim;
-    private float distance = Stand;
-    private float aside = Aside;
 
-    /// <summary>Close by the camera hangs a little below the gunship; from far off it looks down on it, as a sniper on a perch would.</summary>
-    private float Rise => aside == 0f ? distance * 0.12f : -3f;
-
-    /// <summary>With a <paramref name="farView"/> the camera looks from that many metres off, straight from the player's side.</summary>
-    public void Set(playercontroller player, Camera view, float? farView = null)
+    public void Set(playercontroller player, Camera view)
     {
         this.player = player;
         this.view = view;
-        if (farView is { } far)
-        {
-            distance = far;
-            aside = 0f;
-        }
     }
 
     public override void Start()
@@ -56,7 +45,7 @@ public sealed class ChopperDemoDriver : Behaviour
         gun = setup.Chopperobj?.GetComponent<Choppergun>();
         if (gun == null || view == null) return;
         aim = gun.Transform.Position;
-        view.Transform.Position = aim + new Vector3(aside, Rise, -distance);
+        view.Transform.Position = aim + new Vector3(Aside, -3f, -Stand);
     }
 
     public override void Update()
@@ -80,11 +69,9 @@ public sealed class ChopperDemoDriver : Behaviour
         if (gun == null || player == null || view == null) return;
         var chopper = gun.Transform.Position;
         var towards = player.Transform.Position - chopper;
-        // From far off the camera keeps the gunship's height and looks across the player's perch at it.
-        if (aside == 0f) towards.Y = 0f;
         towards = towards.LengthSquared() > 1e-6f ? Vector3.Normalize(towards) : Vector3.UnitZ;
         var side = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, towards));
-        var wanted = chopper + towards * distance + side * aside + Vector3.UnitY * Rise;
+        var wanted = chopper + towards * Stand + side * Aside - Vector3.UnitY * 3f;
         var follow = Mathf.Clamp01(Time.DeltaTime * 4f);
         view.Transform.Position = Vector3.Lerp(view.Transform.Position, wanted, follow);
         aim = Vector3.Lerp(aim, chopper, follow);

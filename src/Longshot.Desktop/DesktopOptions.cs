@@ -42,8 +42,6 @@ public sealed class DesktopOptions
           --smoke-test SECONDS    play SECONDS of real frames, write a screenshot, print frame
                                   times and exit (non-zero on an error or a blank picture)
           --screenshot PATH       where the smoke test writes its picture (default smoke.png)
-          --contact-sheet PATH    photograph every mission's start view and write them, four to
-                                  a row, to the PNG file PATH, then quit
           --help                  show this text
         """;
 
@@ -99,9 +97,6 @@ public sealed class DesktopOptions
     public string? ScreenshotPath { get; private set; }
 
     public bool Help { get; private set; }
-
-    /// <summary>Where to write the picture of every mission's start view, or null to play.</summary>
-    public string? ContactSheetPath { get; private set; }
 
     /// <summary>Reads the arguments ("--name value" or "--name=value"); on failure <paramref name="error"/> says why.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
@@ -182,10 +177,6 @@ public sealed class DesktopOptions
                 case "--screenshot":
                     if (!TakeValue(args, ref i, inline, arg, out var shot, out error)) return false;
                     options.ScreenshotPath = shot;
-                    break;
-                case "--contact-sheet":
-                    if (!TakeValue(args, ref i, inline, arg, out var sheet, out error)) return false;
-                    options.ContactSheetPath = sheet;
                     break;
                 case "--smoke-test":
                     if (!TakeValue(args, ref i, inline, arg, out var text, out error)) return false;

@@ -111,11 +111,6 @@ public static class Program
             driver.Pauses = padMode == "pause";
         }
 
-        if (options.ContactSheetPath is { } sheet)
-        {
-            ContactSheet.Start(host, sheet);
-            return host.Run();
-        }
         if (options.Scene is { } scene)
         {
             if (!host.Scenes.Contains(scene))

@@ -1,5 +1,4 @@
 using Longshot.Game.Content.Missions;
-using Longshot.Game.Content.Surfaces;
 using Longshot.Game.Hud;
 using Longshot.Game.State;
 using Longshot.Platform.Navigation;
@@ -20,11 +19,8 @@ public sealed class ActiveMissionSetup : Behaviour
         var index = UIcontrol.Levelselected - 1;
         if (index < 0 || index >= missions.Count) return;
         MissionBuilder.ApplyLook(missions[index], RenderSettings.Current);
-        RenderSettings.Current.DetailAtlas = SurfaceAtlas.For(Engine.Require().DataDirectory);
         NavMesh.Bake();
         if (Levelshandler.Obj is not { } levels || index >= levels.Alllevels.Count) return;
-        // Only the mission played is shaded: baking all twelve would hold up the first frame.
-        if (levels.Alllevels[index] != null) StaticGeometry.BakeOcclusion(levels.Alllevels[index]);
         if (ControllerScript.currentController is { } controller) TacticalLevel.AddCoverNodes(controller, levels.Alllevels[index]);
         MissionSoldiers.Place(levels.Alllevels[index]);
     }

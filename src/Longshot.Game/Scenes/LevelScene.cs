@@ -166,10 +166,6 @@ public static class LevelScene
         }
         var level1Players = roots.Count > 0 ? roots[0].Transform.Find(MissionBuilder.Level1GroupName)?.GameObject : null;
 
-        // The soldiers wear the uniform of the land they fight in; the handler's Awake spawns them.
-        var chosen = UIcontrol.Levelselected;
-        if (Missions.Count > 0) Content.ContentTemplates.RegisterSoldiers(MissionTheme.Of(Missions[chosen >= 1 && chosen <= Missions.Count ? chosen - 1 : 0]).Uniform);
-
         // Added last, so its Awake sees the finished list; it shows the chosen level at once.
         var handler = handlerObject.AddComponent<Levelshandler>();
         handler.Alllevels = roots;

@@ -5,7 +5,6 @@ using Longshot.Platform.Input;
 using Longshot.Platform.Rendering;
 using Longshot.Platform.Rendering.Raylib;
 using Raylib_cs;
-using Texture2D = Longshot.Platform.Rendering.Texture2D;
 
 namespace Longshot.Platform.Hosting;
 
@@ -171,11 +170,6 @@ public sealed class WindowHost : Host
         {
             Pipeline.Render(Engine, renderer!, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             if (screenshotThisFrame) TakeScreenshot(ScreenshotPath!);
-            if (capture is { } wanted)
-            {
-                capture = null;
-                wanted(Capture());
-            }
         }
         catch (Exception e)
         {
@@ -186,25 +180,6 @@ public sealed class WindowHost : Host
         {
             Raylib.EndDrawing();
             FramesDrawn++;
-        }
-    }
-
-    private Action<Texture2D>? capture;
-
-    /// <summary>Hands <paramref name="picture"/> the next drawn frame, everything on it (world and interface).</summary>
-    public void CaptureNextFrame(Action<Texture2D> picture) => capture = picture;
-
-    private static unsafe Texture2D Capture()
-    {
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            return Texture2D.FromTopDownRgba(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height, "frame");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
         }
     }
 

@@ -67,10 +67,4 @@ public sealed record CameraPass
 
     /// <summary>The sun's colour times its intensity; black when no sun is up.</summary>
     public required Color SunColor { get; init; }
-
-    /// <summary>The surface detail laid over materials that ask for it, or null for plain surfaces.</summary>
-    public DetailAtlas? DetailAtlas { get; init; }
-
-    /// <summary>Unscaled seconds, for what drifts in the sky (clouds) whatever the game's time scale.</summary>
-    public float SkyTime { get; init; }
 }

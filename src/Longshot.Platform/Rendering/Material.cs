@@ -33,18 +33,6 @@ public sealed class Material
     /// <summary>How many times the texture repeats across the surface.</summary>
     public Vector2 TextureScale { get; set; } = Vector2.One;
 
-    /// <summary>
-    /// The tile of the scene's <see cref="DetailAtlas"/> laid over the surface by world position, or -1
-    /// for none. Merged static geometry carries each part's tile in its vertices, so surfaces of
-    /// different kinds still share one draw call.
-    /// </summary>
-    public int DetailTile { get; set; } = NoDetail;
-
-    public const int NoDetail = -1;
-
-    /// <summary>A merged mesh's tiles and baked sky light are in its vertices' texture coordinates (tile, light).</summary>
-    public const int DetailTileFromVertices = -2;
-
     /// <summary>Opaque surfaces draw first; transparent ones blend over them, farthest first.</summary>
     public RenderMode RenderMode { get; set; } = RenderMode.Opaque;
 

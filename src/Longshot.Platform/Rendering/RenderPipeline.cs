@@ -45,14 +45,13 @@ public sealed class RenderPipeline
             }
             var screen = new Vector2(width, height);
             var sun = FirstLiveLight(registry);
-            var skyTime = (float)engine.Clock.UnscaledNow;
             OrderCameras(registry);
             foreach (var camera in cameras)
             {
                 var target = camera.TargetTexture;
                 var viewport = camera.PixelRectFor(target is null ? screen : new Vector2(target.Width, target.Height));
                 if (viewport.Width < 1f || viewport.Height < 1f) continue;
-                var pass = MakePass(camera, poses, viewport, settings, sun, skyTime);
+                var pass = MakePass(camera, poses, viewport, settings, sun);
                 renderer.BeginCamera(pass);
                 try
                 {
@@ -111,7 +110,7 @@ public sealed class RenderPipeline
     }
 
     /// <summary>A camera's pass from its drawn pose, so an eye that moves in physics steps looks from between them.</summary>
-    private static CameraPass MakePass(Camera camera, DrawnPoses poses, Rect viewport, RenderSettings settings, Light? sun, float skyTime)
+    private static CameraPass MakePass(Camera camera, DrawnPoses poses, Rect viewport, RenderSettings settings, Light? sun)
     {
         var transform = camera.Transform;
         var position = poses.DrawnLocalToWorld(transform).Translation;
@@ -146,8 +145,6 @@ public sealed class RenderPipeline
             FogEnd = settings.FogEndDistance,
             SunDirection = sun is null ? -Vector3.UnitY : Vector3.Normalize(sun.Direction),
             SunColor = sun is null ? Color.Black : sun.Color * sun.Intensity,
-            DetailAtlas = settings.DetailAtlas,
-            SkyTime = skyTime,
         };
     }
 

@@ -26,7 +26,4 @@ public sealed class RenderSettings
     public Color SkyHorizonColor { get; set; } = Color.FromHex("#C9D6E3");
 
     public Color SkyZenithColor { get; set; } = Color.FromHex("#4F7FB8");
-
-    /// <summary>The tiles of surface detail (brick, sand, planks…) that materials with a <see cref="Material.DetailTile"/> show.</summary>
-    public DetailAtlas? DetailAtlas { get; set; }
 }

@@ -31,17 +31,14 @@ public static class StaticGeometry
             var world = renderer.Transform.LocalToWorld;
             var centre = Vector3.Transform(mesh.BoundsCenter, world);
             var material = renderer.Material;
-            // Detailed surfaces of every kind share a group: each part's tile goes into its vertices.
-            var detailed = material.DetailTile >= 0;
             var key = new GroupKey(
                 renderer.GameObject.Layer, material.MainTexture, material.TextureOffset, material.TextureScale,
-                material.Unlit, material.Emission, detailed, (int)MathF.Floor(centre.X / cellSize), (int)MathF.Floor(centre.Z / cellSize));
+                material.Unlit, material.Emission, (int)MathF.Floor(centre.X / cellSize), (int)MathF.Floor(centre.Z / cellSize));
             if (!groups.TryGetValue(key, out var group))
             {
                 var look = material.Clone();
                 look.Color = Color.White;
-                look.Name = detailed ? "static detailed surfaces" : $"static {material.Name}";
-                if (detailed) look.DetailTile = Material.DetailTileFromVertices;
+                look.Name = $"static {material.Name}";
                 group = (look, [], []);
                 groups[key] = group;
             }
@@ -56,56 +53,11 @@ public static class StaticGeometry
             piece.Transform.SetParent(root.Transform, keepWorld: false);
             var merged = piece.AddComponent<MeshRenderer>();
             merged.Mesh = MeshBuilder.Merge(group.Parts, piece.Name);
-            if (key.Detailed) WriteTiles(merged.Mesh, group.Sources);
             merged.Material = group.Look;
             foreach (var source in group.Sources) source.Enabled = false;
             made.Add(merged);
         }
         return made;
-    }
-
-    /// <summary>
-    /// Writes each vertex's detail tile (u) into the merged mesh's texture coordinates, which a
-    /// detailed surface does not otherwise use (its pattern is laid by world position), with full sky
-    /// light (v) until <see cref="BakeOcclusion"/> shades it.
-    /// </summary>
-    private static void WriteTiles(Mesh merged, List<MeshRenderer> sources)
-    {
-        var v = 0;
-        foreach (var source in sources)
-        {
-            var tile = source.Material.DetailTile;
-            var count = source.Mesh!.Vertices.Length;
-            for (var i = 0; i < count; i++, v++) merged.Uvs[v] = new Vector2(tile, 1f);
-        }
-        merged.MarkChanged();
-    }
-
-    /// <summary>
-    /// Bakes the sky light each vertex of the detailed merged meshes under <paramref name="root"/>
-    /// keeps (<see cref="VertexOcclusion"/>) into their texture coordinates' v, the boxes of the
-    /// merged parts shading one another. A level bakes only the scenery actually played, once.
-    /// </summary>
-    public static void BakeOcclusion(GameObject root)
-    {
-        ArgumentNullException.ThrowIfNull(root);
-        var toRoot = root.Transform.WorldToLocal;
-        var occluders = new List<VertexOcclusion.Occluder>();
-        var merged = new List<Mesh>();
-        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
-        {
-            if (renderer.Mesh is not { } mesh) continue;
-            if (renderer.Material.DetailTile == Material.DetailTileFromVertices) merged.Add(mesh);
-            // The parts that went into the merged meshes keep their own (switched off) renderers.
-            else if (renderer.Material.DetailTile >= 0 && !renderer.Enabled)
-                occluders.Add(VertexOcclusion.Occluder.Around(mesh, renderer.Transform.LocalToWorld * toRoot));
-        }
-        foreach (var mesh in merged)
-        {
-            var light = VertexOcclusion.Bake(mesh.Vertices, mesh.Normals, occluders);
-            for (var i = 0; i < light.Length; i++) mesh.Uvs[i] = mesh.Uvs[i] with { Y = light[i] };
-            mesh.MarkChanged();
-        }
     }
 
     /// <summary>Moving bodies, glass and hidden parts keep their own renderers.</summary>
@@ -122,5 +74,5 @@ public static class StaticGeometry
     }
 
     private readonly record struct GroupKey(
-        int Layer, Texture? Texture, Vector2 Offset, Vector2 Scale, bool Unlit, Color Emission, bool Detailed, int CellX, int CellZ);
+        int Layer, Texture? Texture, Vector2 Offset, Vector2 Scale, bool Unlit, Color Emission, int CellX, int CellZ);
 }

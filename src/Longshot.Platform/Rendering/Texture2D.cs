@@ -104,40 +104,6 @@ public sealed class Texture2D : Texture
         }
     }
 
-    /// <summary>A picture from RGBA bytes listed from the top row down, as image files and screen grabs have them.</summary>
-    internal static Texture2D FromTopDownRgba(ReadOnlySpan<byte> rgba, int width, int height, string name)
-    {
-        var texture = new Texture2D(width, height, name);
-        var row = width * 4;
-        for (var y = 0; y < height; y++) rgba.Slice((height - 1 - y) * row, row).CopyTo(texture.pixels.AsSpan(y * row, row));
-        return texture;
-    }
-
-    /// <summary>The picture as a PNG file's bytes (CPU only, no window needed).</summary>
-    public unsafe byte[] EncodePng()
-    {
-        var row = Width * 4;
-        var topDown = new byte[pixels.Length];
-        // Image files list rows from the top; ours start at the bottom.
-        for (var y = 0; y < Height; y++) pixels.AsSpan(y * row, row).CopyTo(topDown.AsSpan((Height - 1 - y) * row, row));
-        fixed (byte* data = topDown)
-        {
-            var image = new Raylib_cs.Image { Data = data, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            var size = 0;
-            var fileType = stackalloc sbyte[] { (sbyte)'.', (sbyte)'p', (sbyte)'n', (sbyte)'g', 0 };
-            var encoded = Rl.ExportImageToMemory(image, fileType, &size);
-            if (encoded == null || size <= 0) throw new InvalidOperationException($"the picture '{Name}' could not be encoded as PNG");
-            try
-            {
-                return new ReadOnlySpan<byte>(encoded, size).ToArray();
-            }
-            finally
-            {
-                Rl.MemFree(encoded);
-            }
-        }
-    }
-
     private static string? SniffFileType(byte[] bytes)
     {
         ReadOnlySpan<byte> png = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];

@@ -93,42 +93,4 @@ public class ChopperModelTests
         var dot = MathF.Min(1f, MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))));
         return 2f * MathF.Acos(dot) * (180f / MathF.PI);
     }
-
-    /// <summary>Pixels a metre covers at 300 m through the 4x scope on a 720-px window (65° field of view at the hip).</summary>
-    private static readonly float PixelsPerMetreAt300mScoped = 720f * 4f / (2f * 300f * MathF.Tan(32.5f * MathF.PI / 180f));
-
-    /// <summary>The parts that make a gunship read as one at 300 m, each a group of named meshes: across, at least; and thick, at least.</summary>
-    public static TheoryData<string, string[], float, float> Readable => new()
-    {
-        { "canopy", ["Body/Canopy", "Body/Canopy glint", "Body/Canopy frame spine", "Body/Canopy frame bow"], 10f, 6f },
-        { "left stub wing", ["Body/Stub wing left", "Body/Wing pylon left", "Body/Rocket pod left"], 8f, 3f },
-        { "right stub wing", ["Body/Stub wing right", "Body/Wing pylon right", "Body/Rocket pod right"], 8f, 3f },
-        { "tail rotor", ["Body/Tail rotor/Tail blade 1", "Body/Tail rotor/Tail blade 2", "Body/Tail rotor/Tail blade tip 1"], 12f, 12f },
-    };
-
-    [Theory]
-    [MemberData(nameof(Readable))]
-    public void TheGunshipsPartsReadAtThreeHundredMetres(string part, string[] meshes, float acrossPixels, float thickPixels)
-    {
-        using var host = new ModelHost();
-        var chopper = ChopperModel.Build(10);
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        foreach (var name in meshes)
-        {
-            var piece = chopper.Transform.Find(name);
-            Assert.True(piece is not null, $"{part}: no {name}");
-            var renderer = piece.GameObject.GetComponent<Longshot.Platform.Rendering.MeshRenderer>()!;
-            foreach (var v in renderer.Mesh!.Vertices)
-            {
-                var p = Vector3.Transform(v, piece.LocalToWorld);
-                min = Vector3.Min(min, p);
-                max = Vector3.Max(max, p);
-            }
-        }
-        var size = max - min;
-        var sides = new[] { size.X, size.Y, size.Z }.OrderDescending().ToArray();
-        Assert.True(sides[0] * PixelsPerMetreAt300mScoped >= acrossPixels, $"{part}: {sides[0]:0.00} m across");
-        Assert.True(sides[1] * PixelsPerMetreAt300mScoped >= thickPixels, $"{part}: {sides[1]:0.00} m thick");
-    }
 }

@@ -19,9 +19,6 @@ public sealed class Mission
 
     public string Name { get; set; } = "";
 
-    /// <summary>The land the mission is set in ("desert", "forest", "city" …): its relief, horizon, scattered props and uniforms.</summary>
-    public string Theme { get; set; } = "";
-
     public int Reward { get; set; }
 
     /// <summary>The kill target the designer counted; the lint checks it against spawners and helicopters.</summary>

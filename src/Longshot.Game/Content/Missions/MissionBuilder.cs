@@ -1,4 +1,3 @@
-using Longshot.Game.Content;
 using Longshot.Platform.Physics;
 using Longshot.Platform.Rendering;
 
@@ -30,20 +29,12 @@ public static class MissionBuilder
         sun.Transform.EulerAngles = new Vector3(mission.Sun.Pitch, mission.Sun.Yaw, 0f);
 
         var scenery = Child(root, "Scenery");
-        foreach (var shape in mission.Geometry) AddShape(scenery, shape, Layers.Default);
+        var surfaces = new MissionSurfaces();
+        foreach (var shape in mission.Geometry) AddShape(scenery, shape, Layers.Default, surfaces);
         // A prop that stops a bullet is drawn as far as it can be shot; only the loose debris drops out beyond 70 m.
-        foreach (var shape in mission.Props)
-        {
-            var prop = AddShape(scenery, shape, shape.Solid ? Layers.Default : Layers.SmallProps);
-            // A long wall or a big slab has its feet in the baked shade; a blob suits the small things.
-            if (prop is null || shape.Kind is "wall" or "ramp" || PropFootprint(shape) > 2f) continue;
-            var shadow = prop.AddComponent<BlobShadow>();
-            shadow.Still = true;
-            shadow.Radius = 2f * PropFootprint(shape);
-        }
+        foreach (var shape in mission.Props) AddShape(scenery, shape, shape.Solid ? Layers.Default : Layers.SmallProps, surfaces);
         for (var i = 0; i < mission.Lamps.Count; i++) AddLamp(scenery, mission.Lamps[i], i + 1);
         StaticGeometry.Combine(scenery);
-        root.AddComponent<MissionDressing>().Set(mission);
 
         if (mission.Start is { } start)
         {
@@ -159,24 +150,18 @@ public static class MissionBuilder
         settings.FogEndDistance = mission.Fog.End;
     }
 
-    /// <summary>Half the widest horizontal extent of a prop, for the size of its shadow.</summary>
-    private static float PropFootprint(MissionShape shape) => shape.Kind switch
-    {
-        "cylinder" => shape.Radius,
-        "wall" => 0.5f * Vector3.Distance(V(shape.From), V(shape.To)),
-        _ => 0.5f * MathF.Max(shape.Size[0], shape.Size[2]),
-    };
-
-    private static GameObject? AddShape(GameObject scenery, MissionShape shape, int layer)
+    private static void AddShape(GameObject scenery, MissionShape shape, int layer, MissionSurfaces surfaces)
     {
         var colour = Color.FromHex(shape.Colour);
         switch (shape.Kind)
         {
             case "box":
-                return Piece(scenery, shape, layer, MeshBuilder.Box(V(shape.Size)), V(shape.Centre), shape.Yaw, V(shape.Size), colour);
+                Piece(scenery, shape, layer, surfaces, MeshBuilder.Box(V(shape.Size)), V(shape.Centre), shape.Yaw, V(shape.Size), colour);
+                break;
             case "cylinder":
                 var size = new Vector3(shape.Radius * 2f, shape.Height, shape.Radius * 2f);
-                return Piece(scenery, shape, layer, MeshBuilder.Cylinder(shape.Radius, shape.Height, 14), V(shape.Centre), 0f, size, colour);
+                Piece(scenery, shape, layer, surfaces, MeshBuilder.Cylinder(shape.Radius, shape.Height, 14), V(shape.Centre), 0f, size, colour);
+                break;
             case "wall":
                 var from = V(shape.From);
                 var to = V(shape.To) with { Y = from.Y };
@@ -185,15 +170,15 @@ public static class MissionBuilder
                 var yaw = MathF.Atan2(along.X, along.Z) * 180f / MathF.PI;
                 var wallSize = new Vector3(shape.Thickness, shape.Height, length);
                 var centre = (from + to) * 0.5f + new Vector3(0f, shape.Height * 0.5f, 0f);
-                return Piece(scenery, shape, layer, MeshBuilder.Box(wallSize), centre, yaw, wallSize, colour);
+                Piece(scenery, shape, layer, surfaces, MeshBuilder.Box(wallSize), centre, yaw, wallSize, colour);
+                break;
             case "ramp":
-                return Ramp(scenery, shape, layer, colour);
-            default:
-                return null;
+                Ramp(scenery, shape, layer, surfaces, colour);
+                break;
         }
     }
 
-    private static GameObject Piece(GameObject scenery, MissionShape shape, int layer, Mesh mesh, Vector3 centre, float yaw, Vector3 colliderSize, Color colour)
+    private static GameObject Piece(GameObject scenery, MissionShape shape, int layer, MissionSurfaces surfaces, Mesh mesh, Vector3 centre, float yaw, Vector3 colliderSize, Color colour)
     {
         var go = Child(scenery, $"{shape.Kind} {scenery.Transform.ChildCount}");
         go.Layer = layer;
@@ -201,13 +186,13 @@ public static class MissionBuilder
         go.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
-        renderer.Material = Look(shape, colour, colliderSize);
+        renderer.Material = Look(shape, colour, surfaces, colliderSize);
         if (shape.Solid) go.AddComponent<BoxCollider>().Size = colliderSize;
         return go;
     }
 
     /// <summary>A wedge to look at, walked as a flight of low steps so the navigation grid can climb it.</summary>
-    private static GameObject Ramp(GameObject scenery, MissionShape shape, int layer, Color colour)
+    private static void Ramp(GameObject scenery, MissionShape shape, int layer, MissionSurfaces surfaces, Color colour)
     {
         var size = V(shape.Size);
         var go = Child(scenery, $"ramp {scenery.Transform.ChildCount}");
@@ -216,8 +201,8 @@ public static class MissionBuilder
         go.Transform.LocalEulerAngles = new Vector3(0f, MathF.Round(shape.Yaw / 90f) * 90f, 0f);
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = Wedge(size);
-        renderer.Material = Look(shape, colour, size);
-        if (!shape.Solid) return go;
+        renderer.Material = Look(shape, colour, surfaces, size);
+        if (!shape.Solid) return;
         var steps = Math.Max(1, (int)MathF.Ceiling(size.Y / RampStep));
         for (var k = 0; k < steps; k++)
         {
@@ -228,7 +213,6 @@ public static class MissionBuilder
             step.Transform.LocalPosition = new Vector3(0f, -size.Y * 0.5f + height * 0.5f, -size.Z * 0.5f + depth * (k + 0.5f));
             step.AddComponent<BoxCollider>().Size = new Vector3(size.X, height, depth);
         }
-        return go;
     }
 
     private static Mesh Wedge(Vector3 size)
@@ -290,7 +274,7 @@ public static class MissionBuilder
         poolRenderer.Material = new Material(Color.Lerp(colour, Color.Black, 0.45f), "lamp light") { Unlit = true };
     }
 
-    private static Material Look(MissionShape shape, Color colour, Vector3 size)
+    private static Material Look(MissionShape shape, Color colour, MissionSurfaces surfaces, Vector3 size)
     {
         var material = new Material(colour, shape.Style);
         if (shape.Glow)
@@ -299,8 +283,8 @@ public static class MissionBuilder
             material.Emission = colour;
             return material;
         }
-        // The pattern is laid by world position in the shader, so every kind merges into one mesh per cell.
-        material.DetailTile = (int)MissionSurfaces.KindFor(shape.Style, colour, size);
+        material.MainTexture = surfaces.For(shape.Style);
+        if (material.MainTexture is not null) material.TextureScale = MissionSurfaces.RepeatsFor(size);
         return material;
     }
 

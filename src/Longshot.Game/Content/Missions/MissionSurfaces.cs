@@ -1,42 +1,75 @@
-using Longshot.Game.Content.Surfaces;
 using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Content.Missions;
 
 /// <summary>
-/// Which surface pattern a mission shape wears, from its style and, where a style covers more than
-/// one material, its colour and shape: painted containers against bare sheet metal, open ground
-/// against rocks and walls, packed earth against pale sand.
+/// The faint surface patterns of the scenery (brick rows, concrete speckle, sand ripples, planks),
+/// grey and low in contrast so the shape's own colour shows through and a soldier or a bullet hole
+/// still stands out against them. One set per built mission.
 /// </summary>
-public static class MissionSurfaces
+public sealed class MissionSurfaces
 {
-    /// <summary>A slab this much wider than it is high is ground, not a block.</summary>
-    private const float GroundRatio = 20f;
+    private const int Size = 64;
 
-    public static SurfaceKind KindFor(string style, Color colour, Vector3 size)
+    /// <summary>Metres of surface one repeat of a pattern covers.</summary>
+    private const float RepeatMetres = 3f;
+
+    private readonly Dictionary<string, Texture2D?> made = new(StringComparer.Ordinal);
+
+    /// <summary>The pattern of a style, or null for the smooth ones (glass, water, plain).</summary>
+    public Texture2D? For(string style)
     {
-        var ground = MathF.Min(size.X, size.Z) > GroundRatio * size.Y;
-        return style switch
+        if (made.TryGetValue(style, out var texture)) return texture;
+        texture = style switch
         {
-            "concrete" => SurfaceKind.Concrete,
-            "brick" => SurfaceKind.Brick,
-            "planks" => SurfaceKind.Planks,
-            "snow" => SurfaceKind.Snow,
-            "foliage" => SurfaceKind.Grass,
-            "rock" => ground ? SurfaceKind.Earth : SurfaceKind.Rock,
-            // Dark sand is a trodden yard, not a dune.
-            "sand" => Luma(colour) < 0.45f ? SurfaceKind.Earth : SurfaceKind.Sand,
-            "metal" => Saturation(colour) >= 0.3f ? SurfaceKind.ContainerSteel : SurfaceKind.CorrugatedMetal,
-            _ => SurfaceKind.Smooth,
+            "concrete" => Paint(style, 11, (x, y, r) => 1f - 0.07f * r),
+            "rock" => Paint(style, 12, (x, y, r) => 1f - 0.1f * r - ((x / 16 + y / 16) % 2 == 0 ? 0.03f : 0f)),
+            "snow" => Paint(style, 13, (x, y, r) => 1f - 0.04f * r),
+            "sand" => Paint(style, 14, (x, y, r) => 0.95f + 0.04f * MathF.Sin((y + 3f * MathF.Sin(x * 0.2f)) * 0.8f) - 0.03f * r),
+            "brick" => Paint(style, 15, Brick),
+            "planks" => Paint(style, 16, (x, y, r) => x % 16 == 0 ? 0.78f : 0.96f - 0.05f * MathF.Abs(MathF.Sin(y * 0.3f + x)) - 0.03f * r),
+            "metal" => Paint(style, 17, (x, y, r) => y % 32 == 0 ? 0.82f : 0.97f - 0.02f * r),
+            "foliage" => Paint(style, 18, (x, y, r) => 1f - 0.12f * r * r),
+            _ => null,
         };
+        made[style] = texture;
+        return texture;
     }
 
-    private static float Luma(Color c) => 0.299f * c.R + 0.587f * c.G + 0.114f * c.B;
+    /// <summary>
+    /// How often the pattern repeats across a shape of this size, in powers of two: shapes of
+    /// about the same size then share a look and merge into one mesh.
+    /// </summary>
+    public static Vector2 RepeatsFor(Vector3 size) =>
+        // A flat slab shows mostly its top, so it repeats as often both ways.
+        new(Steps(MathF.Max(size.X, size.Z)), Steps(MathF.Max(size.Y, MathF.Min(size.X, size.Z))));
 
-    private static float Saturation(Color c)
+    private static float Steps(float metres)
     {
-        var max = MathF.Max(c.R, MathF.Max(c.G, c.B));
-        var min = MathF.Min(c.R, MathF.Min(c.G, c.B));
-        return max <= 0f ? 0f : (max - min) / max;
+        var repeats = MathF.Max(1f, metres / RepeatMetres);
+        return MathF.Pow(2f, MathF.Round(MathF.Log2(repeats)));
+    }
+
+    private static float Brick(int x, int y, float r)
+    {
+        var row = y / 8;
+        var joint = y % 8 == 0 || (x + (row % 2) * 8) % 16 == 0;
+        return joint ? 0.8f : 0.97f - 0.05f * r;
+    }
+
+    private static Texture2D Paint(string style, int seed, Func<int, int, float, float> shade)
+    {
+        var texture = new Texture2D(Size, Size, style) { FilterMode = FilterMode.Trilinear };
+        var random = new Random(seed);
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                var v = Math.Clamp(shade(x, y, (float)random.NextDouble()), 0f, 1f);
+                texture.SetPixel(x, y, new Color(v, v, v));
+            }
+        }
+        texture.Apply();
+        return texture;
     }
 }

@@ -43,26 +43,15 @@ public static class ChopperModel
     private static readonly Color metal = Color.FromHex("#24272B");
     private static readonly Color blade = Color.FromHex("#16181A");
     private static readonly Color marking = Color.FromHex("#8E1B1B");
-    private static readonly Color glint = Color.FromHex("#6F9CBC");
-    private static readonly Color pod = Color.FromHex("#33392A");
-    private static readonly Color tipPaint = Color.FromHex("#D8C23A");
 
     public static GameObject Build(int layer)
     {
         var root = new GameObject("Chopper") { Layer = layer };
-        var shadow = root.AddComponent<BlobShadow>();
-        (shadow.Radius, shadow.FadeHeight, shadow.Reach) = (3.5f, 45f, 80f);
         var body = ModelKit.Marker(root.Transform, BodyName, Vector3.Zero);
         ModelKit.Capsule(body, "Fuselage", 0.95f, 4.6f, new Vector3(0f, 0f, 0.2f), hull, new Vector3(90f, 0f, 0f));
         ModelKit.Box(body, "Belly", new Vector3(1.5f, 0.5f, 3.4f), new Vector3(0f, -0.6f, 0.1f), belly);
         var canopy = ModelKit.Sphere(body, "Canopy", 0.85f, new Vector3(0f, 0.25f, 1.75f), glass);
         canopy.Transform.LocalScale = new Vector3(1f, 0.8f, 1.2f);
-        // The frame splits the bubble into panes and the lit upper pane catches the sun: at 300 m the
-        // canopy reads as glass in a frame, not as a dark knob on the nose.
-        ModelKit.Box(body, "Canopy glint", new Vector3(0.9f, 0.12f, 0.8f), new Vector3(0f, 0.82f, 1.7f), glint, new Vector3(-12f, 0f, 0f));
-        ModelKit.Box(body, "Canopy frame spine", new Vector3(0.14f, 0.14f, 1.9f), new Vector3(0f, 0.85f, 1.65f), metal, new Vector3(-12f, 0f, 0f));
-        ModelKit.Box(body, "Canopy frame bow", new Vector3(1.6f, 0.9f, 0.14f), new Vector3(0f, 0.45f, 1.45f), metal);
-        ModelKit.Box(body, "Canopy frame sill", new Vector3(1.75f, 0.14f, 1.9f), new Vector3(0f, -0.05f, 1.7f), hull);
         ModelKit.Box(body, "Engine", new Vector3(1.0f, 0.55f, 1.8f), new Vector3(0f, 0.95f, -0.3f), hull);
         ModelKit.Box(body, "Exhaust left", new Vector3(0.25f, 0.25f, 0.5f), new Vector3(-0.5f, 0.9f, -1.2f), metal);
         ModelKit.Box(body, "Exhaust right", new Vector3(0.25f, 0.25f, 0.5f), new Vector3(0.5f, 0.9f, -1.2f), metal);
@@ -77,11 +66,7 @@ public static class ChopperModel
             ModelKit.Box(body, "Skid " + side, new Vector3(0.1f, 0.1f, 3.4f), new Vector3(sign * 0.9f, -1.4f, 0.2f), metal);
             ModelKit.Box(body, "Skid strut front " + side, new Vector3(0.08f, 0.6f, 0.08f), new Vector3(sign * 0.8f, -1.1f, 1.0f), metal, new Vector3(0f, 0f, sign * 20f));
             ModelKit.Box(body, "Skid strut rear " + side, new Vector3(0.08f, 0.6f, 0.08f), new Vector3(sign * 0.8f, -1.1f, -0.6f), metal, new Vector3(0f, 0f, sign * 20f));
-            ModelKit.Box(body, "Stub wing " + side, new Vector3(1.3f, 0.18f, 0.8f), new Vector3(sign * 1.5f, -0.2f, 0.3f), hull, new Vector3(0f, 0f, -sign * 6f));
-            ModelKit.Box(body, "Wing pylon " + side, new Vector3(0.12f, 0.3f, 0.4f), new Vector3(sign * 1.3f, -0.42f, 0.35f), metal);
-            // A rocket pod under each wing: the stub wings' load is what marks a gunship at range.
-            ModelKit.Tube(body, "Rocket pod " + side, 0.22f, 1.4f, new Vector3(sign * 1.3f, -0.72f, 0.4f), pod);
-            ModelKit.Cylinder(body, "Rocket pod nose " + side, 0.16f, 0.06f, new Vector3(sign * 1.3f, -0.72f, 1.12f), metal, new Vector3(90f, 0f, 0f));
+            ModelKit.Box(body, "Stub wing " + side, new Vector3(1.1f, 0.1f, 0.7f), new Vector3(sign * 1.35f, -0.2f, 0.3f), hull);
         }
 
         var mainRotor = ModelKit.Marker(body, MainRotorName, new Vector3(0f, 1.45f, -0.2f));
@@ -96,11 +81,8 @@ public static class ChopperModel
 
         var tailRotor = ModelKit.Marker(body, TailRotorName, new Vector3(0.2f, 1.1f, -6.1f));
         ModelKit.Cylinder(tailRotor, "Tail hub", 0.08f, 0.12f, Vector3.Zero, metal, new Vector3(0f, 0f, 90f));
-        ModelKit.Box(tailRotor, "Tail blade 1", new Vector3(0.05f, 1.8f, 0.22f), new Vector3(0.06f, 0f, 0f), blade);
-        ModelKit.Box(tailRotor, "Tail blade 2", new Vector3(0.05f, 0.22f, 1.8f), new Vector3(0.06f, 0f, 0f), blade);
-        // Painted tips trace the spinning rotor's disc, the way a real tail rotor shows at a distance.
-        foreach (var (tipName, tip) in new[] { ("Tail blade tip 1", new Vector3(0.07f, 0.82f, 0f)), ("Tail blade tip 2", new Vector3(0.07f, -0.82f, 0f)) })
-            ModelKit.Box(tailRotor, tipName, new Vector3(0.05f, 0.16f, 0.23f), tip, tipPaint);
+        ModelKit.Box(tailRotor, "Tail blade 1", new Vector3(0.04f, 1.3f, 0.15f), new Vector3(0.06f, 0f, 0f), blade);
+        ModelKit.Box(tailRotor, "Tail blade 2", new Vector3(0.04f, 0.15f, 1.3f), new Vector3(0.06f, 0f, 0f), blade);
         var tail = tailRotor.GameObject.AddComponent<Rotor>();
         tail.Axis = Vector3.UnitX;
         tail.DegreesPerSecond = 1800f;

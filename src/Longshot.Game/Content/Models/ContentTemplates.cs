@@ -47,15 +47,9 @@ public static class ContentTemplates
     /// <summary>Registers the templates with the current engine; the game's set-up calls it once per host.</summary>
     public static void Register()
     {
-        RegisterSoldiers(SoldierScheme.Olive);
+        Resources.Register(TacticalSoldierName, () => BuildTacticalSoldier(SoldierScheme.Olive));
+        Resources.Register(GameSoldierName, () => BuildGameSoldier(SoldierScheme.Desert));
         Resources.Register(ChopperName, BuildChopper);
-    }
-
-    /// <summary>Both soldier templates from now on build soldiers in <paramref name="scheme"/>; a level sets its mission's.</summary>
-    public static void RegisterSoldiers(SoldierScheme scheme)
-    {
-        Resources.Register(TacticalSoldierName, () => BuildTacticalSoldier(scheme));
-        Resources.Register(GameSoldierName, () => BuildGameSoldier(scheme));
     }
 
     /// <summary>A tactical soldier: the figure, one hit box per body part, a navigation agent, its components and a minimap marker.</summary>

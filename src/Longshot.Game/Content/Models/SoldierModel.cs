@@ -18,55 +18,33 @@ public static class SoldierModel
     public const int DefaultGunIndex = 5;
 
     private static readonly Color skin = Color.FromHex("#C98A5E");
+    private static readonly Color boots = Color.FromHex("#1F1A15");
     private static readonly Color eyes = Color.FromHex("#2A1E16");
-    private static readonly Color strap = Color.FromHex("#17150F");
 
-    /// <summary>
-    /// The colours of a scheme's uniform and kit. Vest, pouches and boots each stand off the
-    /// fatigues by their tone, so at 10x the helmet, the plate carrier, its magazines and the boots
-    /// read as parts rather than one dark shape.
-    /// </summary>
-    public sealed record UniformColours(Color Uniform, Color Vest, Color Headgear, Color Pouch, Color Boots);
-
-    public static UniformColours Colours(SoldierScheme scheme) => scheme switch
+    /// <summary>Uniform, vest and head-gear colours per scheme.</summary>
+    public static (Color Uniform, Color Vest, Color Headgear) Colours(SoldierScheme scheme) => scheme switch
     {
-        SoldierScheme.Olive => new(Color.FromHex("#4C5A1A"), Color.FromHex("#2A3211"), Color.FromHex("#45521A"), Color.FromHex("#7A7840"), Color.FromHex("#2A2017")),
-        SoldierScheme.Black => new(Color.FromHex("#1C1D22"), Color.FromHex("#3A3E46"), Color.FromHex("#111215"), Color.FromHex("#52575F"), Color.FromHex("#5E4A30")),
-        // The desert squad's helmets wear a dark red cover: its mark through the scope.
-        _ => new(Color.FromHex("#6A4E26"), Color.FromHex("#3A2C1A"), Color.FromHex("#7E0E16"), Color.FromHex("#9A8256"), Color.FromHex("#2E2114")),
+        SoldierScheme.Olive => (Color.FromHex("#4C5A1A"), Color.FromHex("#3A4516"), Color.FromHex("#45521A")),
+        SoldierScheme.Black => (Color.FromHex("#1C1D22"), Color.FromHex("#2C2E35"), Color.FromHex("#111215")),
+        _ => (Color.FromHex("#6A4E26"), Color.FromHex("#5A3F1E"), Color.FromHex("#7E0E16")),
     };
 
     /// <summary>Builds the figure under <paramref name="root"/>, which should stand at rest (the arms are posed in its frame).</summary>
     public static SoldierFigure Build(GameObject root, SoldierScheme scheme, int gunIndex = DefaultGunIndex)
     {
         ArgumentNullException.ThrowIfNull(root);
-        var colours = Colours(scheme);
-        var (uniform, vest, headgear) = (colours.Uniform, colours.Vest, colours.Headgear);
-        var boots = colours.Boots;
+        var (uniform, vest, headgear) = Colours(scheme);
         var map = new Dictionary<Bone, Transform>();
 
         var hips = Joint(map, Bone.Hips, root.Transform, new Vector3(0f, 0.95f, 0f));
-        var shadow = root.AddComponent<BlobShadow>();
-        // Measured from the hips, which stand about a metre up, so the fade starts higher than under a prop.
-        (shadow.Radius, shadow.FadeHeight, shadow.Follow) = (0.55f, 8f, hips);
         ModelKit.Box(hips, "Pelvis", new Vector3(0.32f, 0.16f, 0.2f), new Vector3(0f, 0.02f, 0f), uniform);
-        ModelKit.Box(hips, "Belt", new Vector3(0.34f, 0.05f, 0.22f), new Vector3(0f, 0.09f, 0f), strap);
-        ModelKit.Box(hips, "Hip pouch left", new Vector3(0.07f, 0.09f, 0.08f), new Vector3(-0.17f, 0.05f, 0.04f), colours.Pouch);
-        ModelKit.Box(hips, "Hip pouch right", new Vector3(0.07f, 0.09f, 0.08f), new Vector3(0.17f, 0.05f, 0.04f), colours.Pouch);
+        ModelKit.Box(hips, "Belt", new Vector3(0.34f, 0.05f, 0.22f), new Vector3(0f, 0.09f, 0f), boots);
         var spine = Joint(map, Bone.Spine, hips, new Vector3(0f, 0.12f, 0f));
         ModelKit.Box(spine, "Belly", new Vector3(0.3f, 0.2f, 0.19f), new Vector3(0f, 0.1f, 0f), uniform);
-        ModelKit.Box(spine, "Vest skirt", new Vector3(0.34f, 0.14f, 0.24f), new Vector3(0f, 0.13f, 0f), vest);
-        for (var i = 0; i < 3; i++)
-        {
-            // Three rifle magazines in a row low on the plate carrier, under the rifle held at the ready.
-            // Every part is a draw of its own on a moving soldier, so the kit stays a few boxes.
-            var x = (i - 1) * 0.095f;
-            ModelKit.Box(spine, $"Magazine pouch {i + 1}", new Vector3(0.08f, 0.11f, 0.05f), new Vector3(x, 0.11f, 0.14f), colours.Pouch);
-        }
         var chest = Joint(map, Bone.Chest, spine, new Vector3(0f, 0.2f, 0f));
         ModelKit.Box(chest, "Torso", new Vector3(0.38f, 0.3f, 0.22f), new Vector3(0f, 0.14f, 0f), uniform);
-        ModelKit.Box(chest, "Vest", new Vector3(0.4f, 0.26f, 0.26f), new Vector3(0f, 0.12f, 0f), vest);
-        ModelKit.Box(chest, "Radio pouch", new Vector3(0.1f, 0.14f, 0.06f), new Vector3(-0.08f, 0.14f, -0.15f), colours.Pouch);
+        ModelKit.Box(chest, "Vest", new Vector3(0.36f, 0.26f, 0.26f), new Vector3(0f, 0.12f, 0f), vest);
+        ModelKit.Box(chest, "Pouches", new Vector3(0.26f, 0.08f, 0.05f), new Vector3(0f, 0.04f, 0.14f), vest * 0.8f);
         var neck = Joint(map, Bone.Neck, chest, new Vector3(0f, 0.28f, 0f));
         ModelKit.Cylinder(neck, "Throat", 0.05f, 0.09f, new Vector3(0f, 0.04f, 0f), skin);
         var head = Joint(map, Bone.Head, neck, new Vector3(0f, 0.08f, 0f));
@@ -88,8 +66,6 @@ public static class SoldierModel
             ModelKit.Capsule(upperLeg, "Thigh", 0.078f, 0.46f, new Vector3(0f, -0.21f, 0f), uniform);
             var lowerLeg = Joint(map, left ? Bone.LeftLowerLeg : Bone.RightLowerLeg, upperLeg, new Vector3(0f, -0.42f, 0f));
             ModelKit.Capsule(lowerLeg, "Shin", 0.066f, 0.42f, new Vector3(0f, -0.2f, 0f), uniform);
-            ModelKit.Box(lowerLeg, "Knee pad", new Vector3(0.11f, 0.1f, 0.05f), new Vector3(0f, -0.02f, 0.07f), vest);
-            ModelKit.Cylinder(lowerLeg, "Boot top", 0.072f, 0.12f, new Vector3(0f, -0.34f, 0f), boots);
             var foot = Joint(map, left ? Bone.LeftFoot : Bone.RightFoot, lowerLeg, new Vector3(0f, -0.4f, 0f));
             ModelKit.Box(foot, "Boot", new Vector3(0.12f, 0.09f, 0.25f), new Vector3(0f, -0.035f, 0.05f), boots);
         }
@@ -117,11 +93,17 @@ public static class SoldierModel
 
     private static void Headgear(Transform head, SoldierScheme scheme, Color colour)
     {
+        if (scheme == SoldierScheme.Desert)
+        {
+            // A beret sits flat and slumps to one side; it is the desert squad's mark through the scope.
+            var beret = ModelKit.Cylinder(head, "Beret", 0.12f, 0.05f, new Vector3(-0.025f, 0.235f, 0f), colour, new Vector3(0f, 0f, 14f));
+            beret.Transform.LocalScale = new Vector3(1f, 1f, 1.05f);
+            ModelKit.Box(head, "Beret band", new Vector3(0.2f, 0.03f, 0.22f), new Vector3(0f, 0.215f, 0.005f), colour * 0.7f);
+            return;
+        }
         var helmet = ModelKit.Sphere(head, "Helmet", 0.14f, new Vector3(0f, 0.2f, 0f), colour);
         helmet.Transform.LocalScale = new Vector3(1f, 0.72f, 1.08f);
         ModelKit.Box(head, "Helmet brim", new Vector3(0.27f, 0.025f, 0.29f), new Vector3(0f, 0.17f, 0f), colour);
-        // The band breaks the dome from the face, so the helmet reads as worn.
-        ModelKit.Box(head, "Helmet band", new Vector3(0.29f, 0.035f, 0.315f), new Vector3(0f, 0.195f, 0f), colour * 0.6f);
         if (scheme == SoldierScheme.Black) ModelKit.Box(head, "Goggles", new Vector3(0.2f, 0.035f, 0.02f), new Vector3(0f, 0.2f, 0.14f), Color.FromHex("#3A4A55"));
     }
 

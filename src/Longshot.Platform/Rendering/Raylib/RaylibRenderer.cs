@@ -45,8 +45,6 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
     private float lastUnlit = float.NaN;
     private float lastTextured = float.NaN;
     private Vector4 lastUvTransform = new(float.NaN);
-    private float lastDetailTile = float.NaN;
-    private bool passHasDetail;
     private RlTexture whiteTexture;
     private bool inTarget;
     private bool scissoring;
@@ -137,12 +135,6 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
             {
                 Rl.SetShaderValue(lit, slots.Textured, textured, ShaderUniformDataType.Float);
                 lastTextured = textured;
-            }
-            var detailTile = passHasDetail ? surface.DetailTile : Material.NoDetail;
-            if (detailTile != lastDetailTile)
-            {
-                Rl.SetShaderValue(lit, slots.DetailTile, (float)detailTile, ShaderUniformDataType.Float);
-                lastDetailTile = detailTile;
             }
             var uv = new Vector4(surface.TextureScale, surface.TextureOffset.X, surface.TextureOffset.Y);
             if (texture is not null && uv != lastUvTransform)
@@ -322,16 +314,7 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         Rl.SetShaderValue(sky, skySlots.HalfExtent, new Vector2(tanY * pass.Aspect, tanY), ShaderUniformDataType.Vec2);
         Rl.SetShaderValue(sky, skySlots.Horizon, pass.SkyHorizonColor.ToVector3(), ShaderUniformDataType.Vec3);
         Rl.SetShaderValue(sky, skySlots.Zenith, pass.SkyZenithColor.ToVector3(), ShaderUniformDataType.Vec3);
-        // The sky works out its view directions in the game's own space, so the sun stays in it too.
-        Rl.SetShaderValue(sky, skySlots.ToSun, -pass.SunDirection, ShaderUniformDataType.Vec3);
-        Rl.SetShaderValue(sky, skySlots.SunColor, pass.SunColor.ToVector3(), ShaderUniformDataType.Vec3);
-        var clouds = pass.DetailAtlas?.Clouds;
-        Rl.SetShaderValue(sky, skySlots.CloudsOn, clouds is null ? 0f : 1f, ShaderUniformDataType.Float);
-        // A slow drift of the deck, a tile every few minutes.
-        if (clouds is not null) Rl.SetShaderValue(sky, skySlots.CloudDrift, new Vector2(pass.SkyTime * 0.004f, pass.SkyTime * 0.0015f), ShaderUniformDataType.Vec2);
         Rl.BeginShaderMode(sky);
-        // Entering the shader flushes the batch, which forgets its extra textures: bind the clouds after it.
-        if (clouds is not null) Rl.SetShaderValueTexture(sky, skySlots.Clouds, GpuTexture(clouds));
         Rl.DrawRectangle(0, 0, passWidth, passHeight, Raylib_cs.Color.White);
         Rl.EndShaderMode();
     }
@@ -346,20 +329,6 @@ public sealed unsafe partial class RaylibRenderer : IRenderer, IDisposable
         Rl.SetShaderValue(lit, slots.FogColor, pass.FogColor.ToVector3(), ShaderUniformDataType.Vec3);
         Rl.SetShaderValue(lit, slots.FogStart, pass.FogStart, ShaderUniformDataType.Float);
         Rl.SetShaderValue(lit, slots.FogEnd, pass.FogEnd, ShaderUniformDataType.Float);
-        passHasDetail = pass.DetailAtlas is not null;
-        if (pass.DetailAtlas is { } atlas)
-        {
-            var layout = new Vector4(atlas.Columns, atlas.TileSize, atlas.Border, atlas.TileMetres);
-            Rl.SetShaderValue(lit, slots.DetailLayout, layout, ShaderUniformDataType.Vec4);
-            Rl.SetShaderValue(lit, slots.DetailAtlasSize, new Vector2(atlas.Texture.Width, atlas.Texture.Height), ShaderUniformDataType.Vec2);
-            material.Maps[(int)MaterialMapIndex.Metalness].Texture = GpuTexture(atlas.Texture);
-        }
-        else
-        {
-            material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
-        }
-        // Uniforms belong to the program, which another pass may have left with another tile.
-        lastDetailTile = float.NaN;
     }
 
     private RlMesh Upload(Mesh mesh)

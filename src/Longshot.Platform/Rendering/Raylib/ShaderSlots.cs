@@ -20,9 +20,6 @@ internal readonly struct ShaderSlots
         FogEnd = Rl.GetShaderLocation(shader, "fogEnd");
         Textured = Rl.GetShaderLocation(shader, "textured");
         UvTransform = Rl.GetShaderLocation(shader, "uvTransform");
-        DetailTile = Rl.GetShaderLocation(shader, "detailTile");
-        DetailLayout = Rl.GetShaderLocation(shader, "detailLayout");
-        DetailAtlasSize = Rl.GetShaderLocation(shader, "detailAtlasSize");
     }
 
     public int SunDirection { get; }
@@ -37,7 +34,4 @@ internal readonly struct ShaderSlots
     public int FogEnd { get; }
     public int Textured { get; }
     public int UvTransform { get; }
-    public int DetailTile { get; }
-    public int DetailLayout { get; }
-    public int DetailAtlasSize { get; }
 }

@@ -14,11 +14,6 @@ internal readonly struct SkySlots
         HalfExtent = Rl.GetShaderLocation(shader, "halfExtent");
         Horizon = Rl.GetShaderLocation(shader, "horizonColor");
         Zenith = Rl.GetShaderLocation(shader, "zenithColor");
-        ToSun = Rl.GetShaderLocation(shader, "toSun");
-        SunColor = Rl.GetShaderLocation(shader, "sunColor");
-        Clouds = Rl.GetShaderLocation(shader, "clouds");
-        CloudsOn = Rl.GetShaderLocation(shader, "cloudsOn");
-        CloudDrift = Rl.GetShaderLocation(shader, "cloudDrift");
     }
 
     public int Forward { get; }
@@ -27,9 +22,4 @@ internal readonly struct SkySlots
     public int HalfExtent { get; }
     public int Horizon { get; }
     public int Zenith { get; }
-    public int ToSun { get; }
-    public int SunColor { get; }
-    public int Clouds { get; }
-    public int CloudsOn { get; }
-    public int CloudDrift { get; }
 }

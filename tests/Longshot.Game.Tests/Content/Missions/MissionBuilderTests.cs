@@ -53,9 +53,7 @@ public class MissionBuilderTests
         var root = MissionBuilder.Build(m);
         root.SetActive(true);
 
-        // The relief, skyline and scattered props have tests of their own (MissionDressingTests).
-        var dressing = root.Transform.Find(MissionDressing.DressingName);
-        var drawn = root.GetComponentsInChildren<MeshRenderer>().Where(r => r.Enabled && (dressing is null || !r.Transform.IsChildOf(dressing))).ToArray();
+        var drawn = root.GetComponentsInChildren<MeshRenderer>().Where(r => r.Enabled).ToArray();
         Assert.NotEmpty(drawn);
         // each lamp is a post, a head and a pool of light
         var pieces = m.Geometry.Count + m.Props.Count + 3 * m.Lamps.Count;

@@ -1,60 +1,48 @@
 using System.Numerics;
 using Longshot.Game.Content.Missions;
-using Longshot.Game.Content.Surfaces;
-using Longshot.Platform.Rendering;
 
 namespace Longshot.Game.Tests.Content.Missions;
 
 public class MissionSurfacesTests
 {
-    private static readonly Vector3 Block = new(4f, 3f, 4f);
-    private static readonly Vector3 Ground = new(360f, 1f, 360f);
+    [Theory]
+    [InlineData("concrete")]
+    [InlineData("rock")]
+    [InlineData("snow")]
+    [InlineData("sand")]
+    [InlineData("brick")]
+    [InlineData("planks")]
+    [InlineData("metal")]
+    [InlineData("foliage")]
+    public void PatternsAreFaintGreySoSoldiersStandOutAgainstThem(string style)
+    {
+        var texture = new MissionSurfaces().For(style);
+
+        Assert.NotNull(texture);
+        var pixels = texture.GetPixels();
+        Assert.All(pixels, p => Assert.True(p.R == p.G && p.G == p.B && p.R is >= 0.75f and <= 1f, $"{style} pixel {p}"));
+        Assert.True(pixels.Max(p => p.R) - pixels.Min(p => p.R) > 0.01f, $"{style} has no pattern at all");
+    }
 
     [Theory]
-    [InlineData("concrete", "#A3A29C", false, SurfaceKind.Concrete)]
-    [InlineData("brick", "#B0643C", false, SurfaceKind.Brick)]
-    [InlineData("planks", "#7A5A3A", false, SurfaceKind.Planks)]
-    [InlineData("snow", "#EEF2F6", true, SurfaceKind.Snow)]
-    [InlineData("foliage", "#4E6B36", true, SurfaceKind.Grass)]
-    [InlineData("sand", "#D9C08F", true, SurfaceKind.Sand)]
-    // The night fortress's dark courtyard is trodden earth, not a dune.
-    [InlineData("sand", "#6B6358", true, SurfaceKind.Earth)]
-    [InlineData("rock", "#B0643C", false, SurfaceKind.Rock)]
-    [InlineData("rock", "#7A4A30", true, SurfaceKind.Earth)]
-    // Painted containers against bare grey sheet.
-    [InlineData("metal", "#A5542F", false, SurfaceKind.ContainerSteel)]
-    [InlineData("metal", "#3E6F8A", false, SurfaceKind.ContainerSteel)]
-    [InlineData("metal", "#8E9196", false, SurfaceKind.CorrugatedMetal)]
-    [InlineData("glass", "#5E86B8", false, SurfaceKind.Smooth)]
-    [InlineData("water", "#2F7F86", true, SurfaceKind.Smooth)]
-    [InlineData("plain", "#FF8A1E", false, SurfaceKind.Smooth)]
-    public void EveryStyleOfTheMissionsWearsASurface(string style, string colour, bool ground, SurfaceKind kind) =>
-        Assert.Equal(kind, MissionSurfaces.KindFor(style, Color.FromHex(colour), ground ? Ground : Block));
+    [InlineData("glass")]
+    [InlineData("water")]
+    [InlineData("plain")]
+    public void SmoothStylesHaveNoPattern(string style) => Assert.Null(new MissionSurfaces().For(style));
 
     [Fact]
-    public void BuiltScenerySharesOneDetailedMeshPerCellWithEachShapesTileInItsVertices()
+    public void OneMissionSharesOnePatternPerStyle()
     {
-        using var host = new MissionTestHost();
-        Assert.True(MissionCatalog.TryParse("""
-            {
-              "name": "Two kinds", "reward": 1, "target": 1,
-              "sky": { "horizon": "#FFFFFF", "zenith": "#0000FF" }, "fog": { "colour": "#FFFFFF", "start": 10, "end": 100 },
-              "sun": { "colour": "#FFFFFF", "intensity": 1, "pitch": 35, "yaw": 0 }, "ambient": "#808080",
-              "start": { "position": [0, 0, 0] },
-              "spawns": [ { "position": [0, 0, 10], "profile": "Tacticalplayer" } ],
-              "geometry": [
-                { "kind": "box", "centre": [0, -0.5, 0], "size": [40, 1, 40], "colour": "#D9C08F", "style": "sand" },
-                { "kind": "box", "centre": [0, 1.5, 5], "size": [6, 3, 0.4], "colour": "#B0643C", "style": "brick" }
-              ]
-            }
-            """, "98-two-kinds.json", out var mission, out var reason), reason);
-        var root = MissionBuilder.Build(mission!);
-
-        var merged = root.Transform.Find("Scenery")!.GameObject.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
-            .Where(r => r.Enabled).ToList();
-        var piece = Assert.Single(merged);
-        Assert.Equal(Material.DetailTileFromVertices, piece.Material.DetailTile);
-        var tiles = piece.Mesh!.Uvs.Select(uv => (SurfaceKind)(int)uv.X).Distinct().Order().ToArray();
-        Assert.Equal([SurfaceKind.Sand, SurfaceKind.Brick], tiles);
+        var surfaces = new MissionSurfaces();
+        Assert.Same(surfaces.For("brick"), surfaces.For("brick"));
     }
+
+    [Theory]
+    [InlineData(3f, 3f, 3f, 1f, 1f)]
+    [InlineData(12f, 3f, 0.4f, 4f, 1f)]
+    [InlineData(30f, 12f, 26f, 8f, 8f)]
+    [InlineData(360f, 1f, 360f, 128f, 128f)]
+    [InlineData(0.4f, 1.3f, 2.6f, 1f, 1f)]
+    public void RepeatsGrowWithSizeInPowersOfTwo(float x, float y, float z, float across, float up) =>
+        Assert.Equal(new Vector2(across, up), MissionSurfaces.RepeatsFor(new Vector3(x, y, z)));
 }
