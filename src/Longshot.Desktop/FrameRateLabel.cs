@@ -1,17 +1,15 @@
 using System.Globalization;
+using Longshot.Game.Hud;
 using Longshot.Platform.Core;
 using Longshot.Platform.Ui;
 
 namespace Longshot.Desktop;
 
-/// <summary>Shows the frame rate on its text, averaged over half a second of real time so it stays readable.</summary>
+/// <summary>Shows the frame rate and frame time on its text, the same smoothed figure as the game's frame time label.</summary>
 public sealed class FrameRateLabel : Behaviour
 {
-    private const float Window = 0.5f;
-
     private Text? text;
-    private float elapsed;
-    private int frames;
+    private FrameTimeAverage average;
 
     public override void Awake()
     {
@@ -21,13 +19,8 @@ public sealed class FrameRateLabel : Behaviour
 
     public override void Update()
     {
-        elapsed += Time.UnscaledDeltaTime;
-        frames++;
-        if (elapsed < Window || text == null) return;
-        var fps = frames / elapsed;
-        var milliseconds = 1000f * elapsed / frames;
+        if (!average.Tick(Time.UnscaledDeltaTime, out var milliseconds) || text == null) return;
+        var fps = 1000f / milliseconds;
         text.Content = string.Create(CultureInfo.InvariantCulture, $"{fps:0} fps  ({milliseconds:0.0} ms)");
-        elapsed = 0f;
-        frames = 0;
     }
 }

@@ -7,17 +7,14 @@ namespace Longshot.Game.Hud;
 
 /// <summary>
 /// The frame time in milliseconds at the top of the window, over every scene, while the player's
-/// setting asks for it; averaged over half a second of real time so it stays readable.
+/// setting asks for it.
 /// </summary>
 public sealed class FrameTimeLabel : Behaviour
 {
     public const string ObjectName = "Frame time";
 
-    private const float Window = 0.5f;
-
     public Text? Shown;
-    private float elapsed;
-    private int frames;
+    private FrameTimeAverage average;
 
     /// <summary>Shows or hides the label, making it the first time it is wanted.</summary>
     public static void Show(bool on)
@@ -46,11 +43,7 @@ public sealed class FrameTimeLabel : Behaviour
 
     public override void Update()
     {
-        elapsed += Time.UnscaledDeltaTime;
-        frames++;
-        if (elapsed < Window || Shown == null) return;
-        Shown.Content = string.Create(CultureInfo.InvariantCulture, $"{1000f * elapsed / frames:0.0} ms");
-        elapsed = 0f;
-        frames = 0;
+        if (!average.Tick(Time.UnscaledDeltaTime, out var milliseconds) || Shown == null) return;
+        Shown.Content = string.Create(CultureInfo.InvariantCulture, $"{milliseconds:0.0} ms");
     }
 }
